@@ -1,0 +1,318 @@
+using System.Numerics;
+using Ironcoil.Platform.Navigation;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Platform;
+
+/// <summary>
+/// The loaded scene: every object, the per-handler dispatch lists and the removals pending at the
+/// end of the frame. Lists are never changed while they are dispatched: each phase runs on a
+/// snapshot, and objects removed this frame are skipped.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _fixed = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _late = new();
+    private readonly List<IEngineTick> _ticked = new();
+    private readonly List<Component> _gizmos = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly List<(GameObject Obj, double Due)> _delayedDestroy = new();
+    private Component[] _buffer = new Component[64];
+    private IEngineTick[] _tickBuffer = new IEngineTick[32];
+    private bool _building;
+
+    internal Scene(GameEngine engine, int index, string name)
+    {
+        Engine = engine;
+        Index = index;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Navigation = new NavigationGrid(this);
+    }
+
+    public GameEngine Engine { get; }
+    public int Index { get; }
+    public string Name { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public NavigationGrid Navigation { get; }
+    public Rendering.SceneLook Look { get; } = new();
+
+    /// <summary>Every object in creation order, removed ones excluded.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public IEnumerable<GameObject> Roots
+    {
+        get
+        {
+            foreach (GameObject o in _objects)
+                if (o.Transform.Parent is null) yield return o;
+        }
+    }
+
+    /// <summary>Creates an object; while a scene is being built, wake-up waits until the build ends.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var o = new GameObject(this, name);
+        _objects.Add(o);
+        if (parent is not null) o.Transform.SetParent(parent, false);
+        return o;
+    }
+
+    internal void BeginBuild() => _building = true;
+
+    /// <summary>The build is done: wake every shown object, as a scene load would.</summary>
+    internal void EndBuild()
+    {
+        _building = false;
+        foreach (GameObject o in _objects.ToArray())
+            foreach (Component c in o.Components.ToArray())
+                RefreshLive(c);
+        Navigation.Build();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        Handlers h = HandlerMask.Of(c.GetType());
+        if ((h & Handlers.FixedUpdate) != 0) _fixed.Add(c);
+        if ((h & Handlers.Update) != 0) _update.Add(c);
+        if ((h & Handlers.LateUpdate) != 0) _late.Add(c);
+        if ((h & Handlers.Gizmos) != 0) _gizmos.Add(c);
+        if (c is IEngineTick t) _ticked.Add(t);
+        Physics.OnComponentAdded(c);
+        Ui.OnComponentAdded(c);
+        if (!_building) RefreshLive(c);
+    }
+
+    /// <summary>Brings one component's wake-up, enable and disable handlers up to date with its state.</summary>
+    internal void RefreshLive(Component c)
+    {
+        if (_building || c.Destroyed) return;
+        GameObject o = c.GameObject;
+        if (o.ActiveInHierarchy && !o.IsDestroyPending && !c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        bool live = c.IsLive;
+        if (live && !c.LiveNotified)
+        {
+            c.LiveNotified = true;
+            c.OnEnable();
+            if (!c.Started) _pendingStart.Add(c);
+        }
+        else if (!live && c.LiveNotified)
+        {
+            c.LiveNotified = false;
+            c.OnDisable();
+        }
+    }
+
+    internal void RefreshLiveTree(GameObject root)
+    {
+        if (_building) return;
+        if (!root.ActiveInHierarchy)
+        {
+            // A hidden object's sequences and timers end, as they would with a removed one.
+            Engine.Coroutines.StopAllOf(root);
+            Engine.Timers.CancelAllOf(root);
+        }
+        RefreshTreeRecursive(root);
+    }
+
+    private void RefreshTreeRecursive(GameObject o)
+    {
+        foreach (Component c in o.Components.ToArray()) RefreshLive(c);
+        foreach (Transform child in o.Transform.Children.ToArray()) RefreshTreeRecursive(child.GameObject);
+    }
+
+    /// <summary>Creation handlers of components that became live, in the order they did.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Component c = _pendingStart[i];
+            if (c.Started || !c.IsLive) continue;
+            c.Started = true;
+            c.Start();
+        }
+        _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+
+    internal void RunFixedUpdate() => Dispatch(_fixed, static c => c.FixedUpdate());
+    internal void RunUpdate() => Dispatch(_update, static c => c.Update());
+    internal void RunLateUpdate() => Dispatch(_late, static c => c.LateUpdate());
+
+    internal void RunEngineTicks(float dt)
+    {
+        int n = _ticked.Count;
+        if (_tickBuffer.Length < n) _tickBuffer = new IEngineTick[n * 2];
+        _ticked.CopyTo(_tickBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            IEngineTick t = _tickBuffer[i];
+            if (t is Component { IsLive: true }) t.EngineTick(dt);
+        }
+        Array.Clear(_tickBuffer, 0, n);
+    }
+
+    private void Dispatch(List<Component> list, Action<Component> call)
+    {
+        int n = list.Count;
+        if (n == 0) return;
+        if (_buffer.Length < n) _buffer = new Component[n * 2];
+        list.CopyTo(_buffer);
+        for (int i = 0; i < n; i++)
+        {
+            Component c = _buffer[i];
+            if (c.Started && c.IsLive) call(c);
+        }
+        Array.Clear(_buffer, 0, n);
+    }
+
+    public void DrawGizmos(IGizmos gizmos)
+    {
+        foreach (Component c in _gizmos.ToArray())
+            if (c.IsLive) c.OnDrawGizmos(gizmos);
+    }
+
+    /// <summary>The first shown object of that name, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (GameObject o in _objects)
+            if (o.Name == name && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first shown object with that tag, in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject o in _objects)
+            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (GameObject o in _objects)
+            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) found.Add(o);
+        return found;
+    }
+
+    /// <summary>Every live component of a type, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (GameObject o in _objects)
+            foreach (Component c in o.Components)
+                if (c is T t && c.IsLive) found.Add(t);
+        return found;
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (GameObject o in _objects)
+            foreach (Component c in o.Components)
+                if (c is T t && c.IsLive) return t;
+        return null;
+    }
+
+    internal void Destroy(GameObject target, float delay)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending) return;
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((target, Engine.Time.TimeAsDouble + delay));
+            return;
+        }
+        target.IsDestroyPending = true;
+        _pendingDestroy.Add(target);
+        Engine.Coroutines.StopAllOf(target);
+        Engine.Timers.CancelAllOf(target);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (!c.Destroyed) _pendingComponentDestroy.Add(c);
+    }
+
+    /// <summary>End of frame: delayed removals that fell due, then every removal of this frame.</summary>
+    internal void FlushRemovals()
+    {
+        double now = Engine.Time.TimeAsDouble;
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (now < _delayedDestroy[i].Due) continue;
+            GameObject o = _delayedDestroy[i].Obj;
+            _delayedDestroy.RemoveAt(i);
+            Destroy(o, 0f);
+        }
+        if (_pendingDestroy.Count == 0 && _pendingComponentDestroy.Count == 0) return;
+        foreach (Component c in _pendingComponentDestroy) RemoveComponentNow(c);
+        _pendingComponentDestroy.Clear();
+        foreach (GameObject o in _pendingDestroy) RemoveTree(o);
+        _pendingDestroy.Clear();
+        PruneLists();
+    }
+
+    private void RemoveTree(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (Transform child in o.Transform.Children.ToArray()) RemoveTree(child.GameObject);
+        foreach (Component c in o.Components.ToArray()) RemoveComponentNow(c);
+        o.IsDestroyed = true;
+        o.Transform.DetachForRemoval();
+        _objects.Remove(o);
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.LiveNotified)
+        {
+            c.LiveNotified = false;
+            c.OnDisable();
+        }
+        c.Destroyed = true;
+        if (c.Awoken) c.OnDestroy();
+        Physics.OnComponentRemoved(c);
+        Ui.OnComponentRemoved(c);
+        c.GameObject.RemoveComponentEntry(c);
+    }
+
+    private void PruneLists()
+    {
+        _fixed.RemoveAll(static c => c.Destroyed);
+        _update.RemoveAll(static c => c.Destroyed);
+        _late.RemoveAll(static c => c.Destroyed);
+        _gizmos.RemoveAll(static c => c.Destroyed);
+        _ticked.RemoveAll(static t => t is Component { Destroyed: true });
+        _pendingStart.RemoveAll(static c => c.Destroyed);
+    }
+
+    /// <summary>Unloads everything: removal handlers run, physics is released.</summary>
+    internal void Unload()
+    {
+        foreach (GameObject o in _objects.ToArray())
+            if (o.Transform.Parent is null) RemoveTree(o);
+        _objects.Clear();
+        PruneLists();
+        Physics.Dispose();
+    }
+
+    /// <summary>
+    /// Copies a template with its components and children. References inside the copy that pointed
+    /// into the template now point into the copy; references to other objects are kept.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent) =>
+        ObjectCloner.Clone(this, template, position, rotation, parent ?? template.Transform.Parent);
+
+    internal void AddClonedComponent(GameObject o, Component c) => o.AddComponent(c);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Ironcoil.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen. Positions are pixels from the bottom-left corner, y up.</summary>
+public readonly record struct TouchPoint(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>
+/// What the devices held in one frame: the raw material of the input snapshot and of a replay.
+/// Positions are pixels from the bottom-left corner of the window, y up.
+/// </summary>
+public sealed class InputFrame
+{
+    public float Dt;
+    public int ScreenWidth = 1280;
+    public int ScreenHeight = 720;
+    public Vector2 Mouse;
+    /// <summary>Bit b set while mouse button b is held (0 left, 1 right, 2 middle).</summary>
+    public int MouseButtons;
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+    public readonly List<TouchPoint> Touches = new();
+    public Vector2 PadStick;
+    public int PadButtons;
+    public bool PadConnected;
+
+    public static InputFrame Empty(int width, int height) => new() { ScreenWidth = width <= 0 ? 1280 : width, ScreenHeight = height <= 0 ? 720 : height };
+
+    public void CopyTo(InputFrame other)
+    {
+        other.Dt = Dt;
+        other.ScreenWidth = ScreenWidth;
+        other.ScreenHeight = ScreenHeight;
+        other.Mouse = Mouse;
+        other.MouseButtons = MouseButtons;
+        Array.Copy(Keys, other.Keys, Keys.Length);
+        other.Touches.Clear();
+        other.Touches.AddRange(Touches);
+        other.PadStick = PadStick;
+        other.PadButtons = PadButtons;
+        other.PadConnected = PadConnected;
+    }
+
+    public void Clear()
+    {
+        MouseButtons = 0;
+        Array.Clear(Keys);
+        Touches.Clear();
+        PadStick = Vector2.Zero;
+        PadButtons = 0;
+    }
+}
+
+/// <summary>Supplies each frame's device input: the window's devices, a replay file or a test script.</summary>
+public interface IInputSource
+{
+    /// <summary>The frame's input. The returned frame may be reused by the source on the next call.</summary>
+    InputFrame Next(GameEngine engine);
+}

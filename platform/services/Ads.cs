@@ -1,0 +1,77 @@
+namespace Ironcoil.Platform.Services;
+
+/// <summary>Ad mediation as the game sees it. The stand-in shows no real adverts and tracks nobody.</summary>
+public interface IAdService
+{
+    void Initialize(bool userConsent);
+    bool Initialized { get; }
+    void HideBanner();
+    void ShowRewardedVideo(int placement);
+    event Action? RewardedVideoCompleted;
+}
+
+/// <summary>
+/// The in-game stand-in for ad mediation: a rewarded "video" is an in-game panel that plays for a
+/// few seconds and can be skipped; only a video watched to its end raises the completion event.
+/// </summary>
+public sealed class AdStandIn : IAdService
+{
+    public const float VideoSeconds = 3f;
+
+    public bool Initialized { get; private set; }
+    public bool Consent { get; private set; }
+    public int BannerHides { get; private set; }
+
+    /// <summary>The video now showing (placement) and how much of it is left, in real seconds.</summary>
+    public int? Showing { get; private set; }
+    public float Remaining { get; private set; }
+
+    public event Action? RewardedVideoCompleted;
+
+    public void Initialize(bool userConsent)
+    {
+        Initialized = true;
+        Consent = userConsent;
+    }
+
+    public void HideBanner() => BannerHides++;
+
+    public void ShowRewardedVideo(int placement)
+    {
+        if (Showing is not null) return;
+        Showing = placement;
+        Remaining = VideoSeconds;
+    }
+
+    /// <summary>Advances the showing video by real time (adverts do not stop with the game's pause).</summary>
+    public void Advance(float unscaledSeconds)
+    {
+        if (Showing is null) return;
+        Remaining -= unscaledSeconds;
+        if (Remaining > 0f) return;
+        Showing = null;
+        Remaining = 0f;
+        RewardedVideoCompleted?.Invoke();
+    }
+
+    public void Skip()
+    {
+        Showing = null;
+        Remaining = 0f;
+    }
+}
+
+public interface IAnalytics
+{
+    void Initialize();
+    bool Initialized { get; }
+    void Event(string name, string? detail = null);
+}
+
+public sealed class NullAnalytics : IAnalytics
+{
+    public bool Initialized { get; private set; }
+    public List<string> Events { get; } = new();
+    public void Initialize() => Initialized = true;
+    public void Event(string name, string? detail = null) => Events.Add(detail is null ? name : $"{name}:{detail}");
+}

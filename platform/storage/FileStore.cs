@@ -1,0 +1,137 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Ironcoil.Platform.Storage;
+
+/// <summary>
+/// The integer store kept in one file. It is written only when a value changes: a temporary file is
+/// written and flushed to disk, then it replaces the store, and the old store becomes the backup.
+/// A damaged file (zeros, cut short, garbage, a wrong checksum) falls back to the backup, else to an
+/// empty store, with one log line; the damaged file is kept aside and never overwritten blindly.
+/// </summary>
+public sealed class FileStore : IKeyValueStore
+{
+    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly Action<string> _log;
+
+    public FileStore(string path, Action<string> log)
+    {
+        _path = Path.GetFullPath(path);
+        _log = log;
+        Load();
+    }
+
+    public string FilePath => _path;
+    public string BackupPath => _path + ".bak";
+    public IReadOnlyDictionary<string, int> Values => _values;
+    public int GetInt(string key) => _values.TryGetValue(key, out int v) ? v : 0;
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out int old) && old == value) return;
+        _values[key] = value;
+        Save();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path))
+        {
+            if (TryRead(BackupPath, out var fromBackup))
+            {
+                Fill(fromBackup);
+                _log($"Progress file {_path} is missing; restored from its backup.");
+            }
+            return;
+        }
+        if (TryRead(_path, out var values))
+        {
+            Fill(values);
+            return;
+        }
+        string aside = _path + ".damaged";
+        try { File.Copy(_path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (TryRead(BackupPath, out var backup))
+        {
+            Fill(backup);
+            _log($"Progress file {_path} is damaged; restored from its backup (the damaged copy is {aside}).");
+        }
+        else
+        {
+            _log($"Progress file {_path} is damaged and has no usable backup; starting with no progress (the damaged copy is {aside}).");
+        }
+    }
+
+    private void Fill(Dictionary<string, int> values)
+    {
+        _values.Clear();
+        foreach (var kv in values) _values[kv.Key] = kv.Value;
+    }
+
+    internal static string Serialize(IReadOnlyDictionary<string, int> values)
+    {
+        string body = JsonSerializer.Serialize(values);
+        return $"{{\"version\":1,\"values\":{body},\"check\":{Checksum(body)}}}\n";
+    }
+
+    private static uint Checksum(string s)
+    {
+        // FNV-1a over the values' text: enough to tell a torn or edited file from a whole one.
+        uint h = 2166136261;
+        foreach (byte b in Encoding.UTF8.GetBytes(s)) { h ^= b; h *= 16777619; }
+        return h;
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, int> values)
+    {
+        values = new Dictionary<string, int>();
+        try
+        {
+            if (!File.Exists(path)) return false;
+            string text = File.ReadAllText(path);
+            using JsonDocument doc = JsonDocument.Parse(text);
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return false;
+            if (!root.TryGetProperty("values", out JsonElement v) || v.ValueKind != JsonValueKind.Object) return false;
+            if (!root.TryGetProperty("check", out JsonElement check) || !check.TryGetUInt32(out uint sum)) return false;
+            if (Checksum(v.GetRawText()) != sum) return false;
+            foreach (JsonProperty p in v.EnumerateObject())
+            {
+                if (!p.Value.TryGetInt32(out int n)) return false;
+                values[p.Name] = n;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string temp = _path + ".tmp";
+            string text = Serialize(_values);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Encoding.UTF8.GetBytes(text);
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
+            }
+            if (File.Exists(_path) && TryRead(_path, out _))
+                File.Replace(temp, _path, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"Progress could not be saved to {_path}: {e.Message}");
+        }
+    }
+}

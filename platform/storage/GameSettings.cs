@@ -1,0 +1,99 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ironcoil.Platform.Storage;
+
+/// <summary>
+/// The settings file: store addresses, window, sound, input bindings and switches. A missing file
+/// gives the defaults; a damaged one gives the defaults with one log line and is kept aside.
+/// Unknown or bad entries fall back to their default one by one.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>The game's own store page (rate buttons).</summary>
+    public string RateUrl { get; set; } = "https://play.google.com/store/apps/details?id=com.ironcoil.robotsnake";
+
+    /// <summary>The maker's page of the app store (more-games buttons).</summary>
+    public string MoreGamesUrl { get; set; } = "https://play.google.com/store/apps/developer?id=Ironcoil";
+
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 0.6f;
+    public float EffectsVolume { get; set; } = 1f;
+
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    public int WindowX { get; set; } = -1;
+    public int WindowY { get; set; } = -1;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Losing the window's focus pauses a mission, as the pause button would.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    public bool AnalyticsEnabled { get; set; } = true;
+
+    /// <summary>Key and gamepad bindings of on-screen controls, by control name ("punch": "j").</summary>
+    public Dictionary<string, string> KeyBindings { get; set; } = new();
+    public Dictionary<string, string> PadBindings { get; set; } = new();
+
+    [JsonIgnore]
+    public string? SourcePath { get; private set; }
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
+
+    public static GameSettings Load(string path, Action<string> log)
+    {
+        var defaults = new GameSettings { SourcePath = path };
+        if (!File.Exists(path)) return defaults;
+        try
+        {
+            GameSettings? s = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Options);
+            if (s is null) return defaults;
+            s.SourcePath = path;
+            s.Sanitize(log);
+            return s;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log($"Settings file {path} could not be read ({e.Message}); using the default settings.");
+            try { File.Copy(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return defaults;
+        }
+    }
+
+    private void Sanitize(Action<string> log)
+    {
+        var d = new GameSettings();
+        MasterVolume = Volume(MasterVolume, d.MasterVolume);
+        MusicVolume = Volume(MusicVolume, d.MusicVolume);
+        EffectsVolume = Volume(EffectsVolume, d.EffectsVolume);
+        if (WindowWidth < 320 || WindowWidth > 16384 || WindowHeight < 240 || WindowHeight > 16384)
+        {
+            log($"Settings: window size {WindowWidth}x{WindowHeight} is out of range; using {d.WindowWidth}x{d.WindowHeight}.");
+            WindowWidth = d.WindowWidth;
+            WindowHeight = d.WindowHeight;
+        }
+        RateUrl ??= d.RateUrl;
+        MoreGamesUrl ??= d.MoreGamesUrl;
+        KeyBindings ??= new();
+        PadBindings ??= new();
+    }
+
+    private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+
+    /// <summary>Writes the settings back (window pose, volumes), through a temporary file so a crash cannot tear it.</summary>
+    public void Save(string path, Action<string> log)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string temp = path + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, Options));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Settings could not be saved to {path}: {e.Message}");
+        }
+    }
+}
