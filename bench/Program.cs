@@ -1,0 +1,6 @@
+namespace Ironcoil.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
