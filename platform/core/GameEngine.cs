@@ -39,7 +39,7 @@ public sealed class GameEngine
     /// <summary>The loaded scene.</summary>
     public Scene Scene { get; internal set; }
 
-    /// <summary>Called after every frame, before drawing (the recorder listens here).</summary>
+    /// <summary>Raised with each frame's device input as the source gave it, before any shaping (the recorder listens here).</summary>
     public event Action<InputFrame>? FrameSampled;
 
     /// <summary>
@@ -62,8 +62,10 @@ public sealed class GameEngine
 
         // 1. Input, once per frame.
         InputFrame frame = InputSource?.Next(this) ?? InputFrame.Empty(Input.ScreenWidth, Input.ScreenHeight);
-        Input.Apply(frame, Time.UnscaledDeltaTime);
         FrameSampled?.Invoke(frame);
+        // Desktop keys and pads act on the on-screen knob as a finger would; a phone's mouse is one finger.
+        scene.Ui.PrepareFrame(frame, Services.Platform.Platform);
+        Input.Apply(frame, Time.UnscaledDeltaTime);
         scene.Ui.RoutePointer(Input);
 
         // 2. Physics steps on game time.

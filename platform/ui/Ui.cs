@@ -107,5 +107,8 @@ public sealed class UiSystem
     internal void OnComponentAdded(Component c) { }
     internal void OnComponentRemoved(Component c) { }
 
+    /// <summary>Shapes the raw device frame before the snapshot is taken (it may change the frame in place).</summary>
+    internal void PrepareFrame(InputFrame frame, Services.RuntimePlatform platform) { }
+
     internal void RoutePointer(InputState input) { }
 }
