@@ -62,6 +62,7 @@ public sealed class GameEngine
 
         // 1. Input, once per frame.
         InputFrame frame = InputSource?.Next(this) ?? InputFrame.Empty(Input.ScreenWidth, Input.ScreenHeight);
+        frame.Dt = unscaledDelta;
         FrameSampled?.Invoke(frame);
         // Desktop keys and pads act on the on-screen knob as a finger would; a phone's mouse is one finger.
         scene.Ui.PrepareFrame(frame, Services.Platform.Platform);

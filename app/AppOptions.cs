@@ -1,0 +1,41 @@
+using Ironcoil.Platform.Services;
+
+namespace Ironcoil.App;
+
+/// <summary>What the command line asked for, checked: every value here is usable as it stands.</summary>
+public sealed record AppOptions
+{
+    public int Scene { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public float? FixedDt { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Prefs { get; init; }
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public string? Dump { get; init; }
+    public bool Gallery { get; init; }
+
+    /// <summary>The problems with this set of options, worded for the player; empty when it can run.</summary>
+    public IReadOnlyList<string> Problems(int sceneCount)
+    {
+        var p = new List<string>();
+        if (!Gallery && (Scene < 0 || Scene >= sceneCount)) p.Add($"--scene {Scene}: there are scenes 0 to {sceneCount - 1}.");
+        if (Frames is < 1) p.Add($"--frames {Frames}: give a whole number of frames, 1 or more.");
+        if (Seconds is { } s && (!float.IsFinite(s) || s <= 0f)) p.Add(float.IsNaN(s) ? "--seconds: give a number of seconds above 0 (such as 5 or 2.5)." : $"--seconds {s}: give a number of seconds above 0.");
+        if (FixedDt is { } dt && (!float.IsFinite(dt) || dt <= 0f || dt > 1f)) p.Add(float.IsNaN(dt) ? "--fixed-dt: give a frame length in seconds, above 0 and at most 1 (1/60 is 0.016667)." : $"--fixed-dt {dt}: give a frame length above 0 and at most 1 second (1/60 is 0.016667).");
+        if (Headless && Screenshot is not null) p.Add("--screenshot needs the window: leave out --headless.");
+        if (Headless && Frames is null && Seconds is null && Replay is null) p.Add("--headless needs --frames, --seconds or --replay, so the run has an end.");
+        if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file.");
+        if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
+        foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
+        {
+            if (path is null) continue;
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null && !Directory.Exists(dir)) p.Add($"{name} {path}: the folder {dir} does not exist.");
+        }
+        return p;
+    }
+}

@@ -1,0 +1,56 @@
+using System.CommandLine;
+using System.Globalization;
+using Ironcoil.Platform.Services;
+
+namespace Ironcoil.App;
+
+/// <summary>The command line: every option, its help text, and the parse into <see cref="AppOptions"/>.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build(Func<AppOptions, int> run)
+    {
+        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions.", DefaultValueFactory = _ => 0 };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames, --seconds or --replay)." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of real (unscaled) game time." };
+        var fixedDt = new Option<string?>("--fixed-dt") { Description = "Every frame advances exactly this many seconds, so runs repeat exactly." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (window only)." };
+        var prefs = new Option<string?>("--prefs") { Description = "Progress file to use instead of the one in the data folder." };
+        var platform = new Option<string>("--platform") { Description = "desktop, or android to play as on a phone (the mouse is one finger).", DefaultValueFactory = _ => "desktop" };
+        platform.AcceptOnlyFromAmong("desktop", "android");
+        var record = new Option<string?>("--record") { Description = "Record the input of this run to a replay file." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded replay file instead of live input." };
+        var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
+        var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
+
+        var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
+        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery })
+            root.Options.Add(o);
+        root.SetAction(parse =>
+        {
+            float? Seconds(Option<string?> o)
+            {
+                string? text = parse.GetValue(o);
+                if (text is null) return null;
+                return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : float.NaN;
+            }
+            var options = new AppOptions
+            {
+                Scene = parse.GetValue(scene),
+                Headless = parse.GetValue(headless),
+                Frames = parse.GetValue(frames),
+                Seconds = Seconds(seconds),
+                FixedDt = Seconds(fixedDt),
+                Screenshot = parse.GetValue(screenshot),
+                Prefs = parse.GetValue(prefs),
+                Platform = parse.GetValue(platform) == "android" ? RuntimePlatform.Android : RuntimePlatform.Desktop,
+                Record = parse.GetValue(record),
+                Replay = parse.GetValue(replay),
+                Dump = parse.GetValue(dump),
+                Gallery = parse.GetValue(gallery),
+            };
+            return run(options);
+        });
+        return root;
+    }
+}

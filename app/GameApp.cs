@@ -1,0 +1,114 @@
+using Ironcoil.App.Replay;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Scenes;
+
+namespace Ironcoil.App;
+
+/// <summary>Wires a run: settings, log, store, services, scenes, input, then the window or the headless loop.</summary>
+public static class GameApp
+{
+    public static int Run(AppOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        SceneList scenes = options.Gallery ? GalleryList() : GameScenes.Create();
+        IReadOnlyList<string> problems = options.Problems(scenes.Count);
+        if (problems.Count > 0)
+        {
+            foreach (string p in problems) stderr.WriteLine(p);
+            stderr.WriteLine("Run with --help to see every option.");
+            return 2;
+        }
+
+        ReplayPlayer? replay = null;
+        if (options.Replay is not null)
+        {
+            try { replay = ReplayPlayer.Open(options.Replay); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"--replay {options.Replay}: not a usable replay ({e.Message}).");
+                return 2;
+            }
+            options = options with
+            {
+                Scene = replay.Header.Scene,
+                Platform = replay.Header.Platform == "android" ? RuntimePlatform.Android : RuntimePlatform.Desktop,
+                FixedDt = replay.Header.FixedDt ?? options.FixedDt,
+            };
+        }
+
+        if (!options.Headless && !WindowMode.CanOpen(out string why))
+        {
+            stderr.WriteLine($"No window can open here: {why}. Run with --headless (and --frames or --seconds) to play without a screen.");
+            return 2;
+        }
+
+        using var log = new ConsoleFileLog(stdout, DataFolders.LogFile);
+        try
+        {
+            return RunGame(options, scenes, replay, log);
+        }
+        catch (Exception e)
+        {
+            log.Write($"Ironcoil stopped after an internal error: {e.GetType().Name}: {e.Message}");
+            stderr.WriteLine(e);
+            return 1;
+        }
+    }
+
+    private static int RunGame(AppOptions options, SceneList scenes, ReplayPlayer? replay, ConsoleFileLog log)
+    {
+        GameSettings settings = GameSettings.Load(DataFolders.SettingsFile, log.Write);
+        IKeyValueStore store = OpenStore(options, replay, log);
+        var services = new ServiceHub
+        {
+            Log = log,
+            Settings = settings,
+            Platform = new FixedPlatform(options.Platform),
+        };
+        var engine = new GameEngine(scenes, services, store);
+        engine.Audio.Master = settings.MasterVolume;
+        engine.Audio.Music = settings.MusicVolume;
+        engine.Audio.Effects = settings.EffectsVolume;
+        if (replay is not null) engine.InputSource = replay;
+
+        ReplayRecorder? recorder = null;
+        if (options.Record is not null)
+        {
+            recorder = new ReplayRecorder(options.Record, new ReplayFormat.Header(options.Scene,
+                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values)));
+            engine.FrameSampled += recorder.OnFrame;
+        }
+        try
+        {
+            engine.LoadSceneNow(options.Gallery ? 0 : options.Scene);
+            int code = options.Headless
+                ? Finish(HeadlessRunner.Run(engine, options, replay))
+                : WindowMode.Run(engine, options, settings, log);
+            if (options.Dump is not null) StateDump.Write(engine, options.Dump);
+            return code;
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+    }
+
+    private static int Finish(int frames) => 0;
+
+    /// <summary>A replay runs on a copy of the progress it was recorded with, so it never touches the player's own.</summary>
+    private static IKeyValueStore OpenStore(AppOptions options, ReplayPlayer? replay, ConsoleFileLog log)
+    {
+        if (replay is not null)
+        {
+            var memory = new MemoryStore();
+            foreach (var kv in replay.Header.Store) memory.SetInt(kv.Key, kv.Value);
+            return memory;
+        }
+        return new FileStore(options.Prefs ?? DataFolders.PrefsFile, log.Write);
+    }
+
+    private static SceneList GalleryList() => new SceneList().Add("Gallery", GalleryPlaceholder);
+
+    private static void GalleryPlaceholder(Scene s) => PlaceholderScene.For(0)(s);
+}

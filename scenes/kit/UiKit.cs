@@ -1,0 +1,71 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>Builds canvases, panels, labels and buttons the way a scene file lays them out.</summary>
+public static class UiKit
+{
+    public static readonly Rgba PanelColour = new(0.07f, 0.09f, 0.14f, 0.92f);
+    public static readonly Rgba ButtonColour = new(0.16f, 0.42f, 0.86f);
+    public static readonly Rgba AccentColour = new(1f, 0.62f, 0.1f);
+
+    public static GameObject Canvas(Scene s, string name, int sortOrder = 0)
+    {
+        GameObject o = s.CreateObject(name);
+        o.AddComponent<Canvas>().SortOrder = sortOrder;
+        return o;
+    }
+
+    /// <summary>A rectangle placed by anchor (0..1 of the parent, y up) and offset in reference pixels.</summary>
+    public static GameObject Rect(Scene s, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        GameObject o = s.CreateObject(name, parent);
+        UiRect r = o.AddComponent<UiRect>();
+        r.Anchor = anchor;
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.Position = position;
+        r.Size = size;
+        return o;
+    }
+
+    public static GameObject Panel(Scene s, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Rgba? colour = null)
+    {
+        GameObject o = Rect(s, name, parent, anchor, position, size);
+        Image img = o.AddComponent<Image>();
+        img.Colour = colour ?? PanelColour;
+        img.Shape = ImageShape.Rounded;
+        return o;
+    }
+
+    /// <summary>A full-screen panel, dimming what lies behind it.</summary>
+    public static GameObject Screen(Scene s, string name, Transform parent, Rgba? colour = null) =>
+        Panel(s, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 720), colour ?? new Rgba(0.02f, 0.03f, 0.06f, 0.86f));
+
+    public static Text Label(Scene s, string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28f, Rgba? colour = null)
+    {
+        GameObject o = Rect(s, name, parent, anchor, position, size);
+        Text t = o.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Colour = colour ?? Rgba.White;
+        return t;
+    }
+
+    public static Button Button(Scene s, string name, Transform parent, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Action onClick, Key shortcut = Key.None, PadButton? pad = null, string? icon = null)
+    {
+        GameObject o = Rect(s, name, parent, anchor, position, size);
+        Image img = o.AddComponent<Image>();
+        img.Colour = ButtonColour;
+        img.Shape = ImageShape.Rounded;
+        img.Icon = icon;
+        Button b = o.AddComponent<Button>();
+        b.Label = label;
+        b.Shortcut = shortcut;
+        b.PadShortcut = pad;
+        b.Clicked += onClick;
+        return b;
+    }
+}
