@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Scenes;
+
+namespace Ironcoil.Bench;
+
+/// <summary>One headless frame of each scene in steady state: its cost and what it allocates.</summary>
+[MemoryDiagnoser]
+public class SceneFrameBench
+{
+    private GameEngine _engine = null!;
+
+    [Params(0, 1, 2, 3)]
+    public int Scene;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        SharedState.ResetAll();
+        _engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
+        _engine.LoadSceneNow(Scene);
+        // Settle into the scene's steady state (briefings confirmed, fights under way).
+        for (int i = 0; i < 600; i++) _engine.Frame(1f / 60f);
+    }
+
+    [Benchmark]
+    public void Frame() => _engine.Frame(1f / 60f);
+}
+
+/// <summary>From nothing to the intro's first frame: engine, scene list and scene build.</summary>
+[MemoryDiagnoser]
+public class StartupBench
+{
+    [Benchmark]
+    public void FirstFrameOfIntro()
+    {
+        SharedState.ResetAll();
+        var engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
+        engine.LoadSceneNow(0);
+        engine.Frame(1f / 60f);
+    }
+}

@@ -1,0 +1,74 @@
+using Ironcoil.App;
+using Ironcoil.Game;
+using Ironcoil.Platform.Storage;
+
+namespace Ironcoil.Tests.App;
+
+[Collection("SharedState")]
+public class AppRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("ironcoil-app").FullName;
+
+    public AppRunTests()
+    {
+        SharedState.ResetAll();
+        DataFolders.Override = _dir;
+    }
+
+    public void Dispose()
+    {
+        DataFolders.Override = null;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Build(o => GameApp.Run(o, stdout, stderr)).Parse(args).Invoke();
+        SharedState.ResetAll();
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("--scene 40", "--scene 40")]
+    [InlineData("--frames 0", "--frames 0")]
+    [InlineData("--seconds soon", "--seconds")]
+    [InlineData("--fixed-dt 0", "--fixed-dt 0")]
+    [InlineData("--fixed-dt 5", "--fixed-dt 5")]
+    [InlineData("--replay /no/such/replay.jsonl", "no such file")]
+    [InlineData("--dump /no/such/folder/d.json", "does not exist")]
+    [InlineData("", "--headless needs")]
+    public void Bad_options_are_refused_with_a_message_naming_them(string extra, string expected)
+    {
+        var args = new List<string> { "--headless" };
+        args.AddRange(extra.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        if (!extra.Contains("--frames") && extra != "") args.AddRange(new[] { "--frames", "3" });
+        (int code, _, string err) = Run(args.ToArray());
+        Assert.Equal(2, code);
+        Assert.Contains(expected, err);
+    }
+
+    [Fact]
+    public void A_damaged_replay_is_refused_before_the_game_starts()
+    {
+        string replay = Path.Combine(_dir, "bad.jsonl");
+        File.WriteAllText(replay, "{\"replay\":1,\"scene\":1}\n{\"dt\":0.016,\"k\":[\"nokey\"]}\n");
+        (int code, _, string err) = Run("--headless", "--replay", replay);
+        Assert.Equal(2, code);
+        Assert.Contains("line 2", err);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_the_same_state()
+    {
+        string rec = Path.Combine(_dir, "run.jsonl");
+        string dumpA = Path.Combine(_dir, "a.json");
+        string dumpB = Path.Combine(_dir, "b.json");
+        string prefs = Path.Combine(_dir, "prefs.json");
+        Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "90", "--fixed-dt", "0.02", "--prefs", prefs, "--record", rec, "--dump", dumpA).Code);
+        Assert.Equal(0, Run("--headless", "--replay", rec, "--dump", dumpB).Code);
+        Assert.Equal(91, File.ReadAllLines(rec).Length);
+        Assert.Equal(File.ReadAllText(dumpA), File.ReadAllText(dumpB));
+    }
+}
