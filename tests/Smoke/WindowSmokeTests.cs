@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Ironcoil.Tests.Support;
+
+namespace Ironcoil.Tests.Smoke;
+
+/// <summary>Starts the real game in a window under Xvfb, draws the gallery and checks its screenshot.</summary>
+public class WindowSmokeTests
+{
+    private static bool HasXvfb() =>
+        Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))) == true;
+
+    [SkippableFact]
+    public void The_gallery_draws_a_picture_of_the_window_size()
+    {
+        Skip.IfNot(HasXvfb(), "xvfb-run is not installed (apt-get install xvfb); .ci/run installs it.");
+        string dir = Directory.CreateTempSubdirectory("ironcoil-smoke").FullName;
+        string png = Path.Combine(dir, "gallery.png");
+        string app = Path.Combine(AppContext.BaseDirectory, "ironcoil.dll");
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = dir,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--gallery", "--seconds", "3", "--screenshot", png })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_DATA_HOME"] = dir;
+        using Process p = Process.Start(start)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        bool ended = p.WaitForExit(120_000);
+        if (!ended) p.Kill(entireProcessTree: true);
+        Assert.True(ended, "the game did not end within 2 minutes");
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output.Result}\n{errors.Result}");
+        Assert.True(File.Exists(png), $"no screenshot was written\n{output.Result}");
+        byte[] bytes = File.ReadAllBytes(png);
+        Assert.Equal((1280, 720), PngProbe.Size(bytes));
+        Assert.True(PngProbe.DistinctDataBytes(bytes) > 64, "the screenshot is blank");
+        Directory.Delete(dir, recursive: true);
+    }
+}
