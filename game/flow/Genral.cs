@@ -62,7 +62,8 @@ public sealed class Genral : Component
             if (EnemyPuch.Counter == Goals[r].Kills && scene == Goals[r].Scene)
                 StartCoroutine(Goals[r].Sequence);
 
-        if (EnemyPuch.xyz)
+        // While the pause panel is up the slow-motion view waits: setting 0.5 again would end the pause.
+        if (EnemyPuch.xyz && pausepanel is not { ActiveSelf: true })
         {
             RobotControler?.SetActive(false);
             cameraclas[MainMenu.counter - 1]?.SetActive(true);

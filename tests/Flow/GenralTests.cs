@@ -210,6 +210,23 @@ public class GenralTests
         Assert.True(Shown(g.Minimap) && Shown(g.PexaCanvas) && Shown(g.RobotCanvas) && Shown(g.pantharcanvas));
     }
 
+    [Fact]
+    public void A_pause_during_the_slow_motion_view_holds_until_resumed()
+    {
+        var (loop, g) = Mission(3);
+        EnemyPuch.xyz = true;
+        loop.Step();
+        Assert.Equal(0.5f, loop.Engine.Time.TimeScale);
+        g.Pausee();
+        loop.Run(10f);
+        Assert.Equal(0f, loop.Engine.Time.TimeScale);
+        Assert.True(EnemyPuch.xyz);
+        g.Resum();
+        loop.Run(5.2f);
+        Assert.False(EnemyPuch.xyz);
+        Assert.Equal(1f, loop.Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("Restart", 5, 5)]
     [InlineData("Mainmenu", 5, 1)]
