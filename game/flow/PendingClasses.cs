@@ -6,7 +6,6 @@ namespace Ironcoil.Game;
 // replaced by its behaviour file.
 public partial class MainMenu : Component { }
 public partial class Level1Instructions : Component { }
-public partial class EnemyPuch : Component { }
 public partial class RobotContro : Component { }
 public partial class PantharScript : Component { }
 public partial class PlayerHealth : Component { }
