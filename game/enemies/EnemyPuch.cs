@@ -224,12 +224,19 @@ public partial class EnemyPuch : Component
         StopCoroutine("Complete");
     }
 
-    private float Distance() => Vector3.Distance(Targetplayer!.Position, myowngameobjct!.Transform.Position);
+    /// <summary>From the player to this enemy; without a player in the scene nothing is ever in reach.</summary>
+    private float Distance() =>
+        Alive.Is(Targetplayer) && Alive.Is(myowngameobjct)
+            ? Vector3.Distance(Targetplayer!.Position, myowngameobjct!.Transform.Position)
+            : float.PositiveInfinity;
 
     private void ShowHealth()
     {
-        if (Enmyhelth is null || healthh.Equals(shownHealth)) return;
-        shownHealth = healthh;
+        if (Enmyhelth is null) return;
+        // Only a change of the whole number shown makes a new text ("-0" and "0" differ by sign bit).
+        float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
+        if (BitConverter.SingleToInt32Bits(shown) == BitConverter.SingleToInt32Bits(shownHealth)) return;
+        shownHealth = shown;
         Enmyhelth.Text = healthh.ToString("0");
     }
 

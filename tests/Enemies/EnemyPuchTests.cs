@@ -87,6 +87,7 @@ public class EnemyPuchTests
         // One second of drain, give or take the frames a wait rounds up to.
         f.Run(2f);
         Assert.InRange(f.Puch.healthh, 88.9f, 90.1f);
+        Assert.Equal(f.Puch.healthh.ToString("0"), f.Label.Text);
         Assert.Equal(0, f.Loop.Engine.Coroutines.CountRunning(f.Puch, "animrook"));
     }
 
