@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Rendering;
+using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
+using AnimationState = Ironcoil.Platform.Animation.AnimationState;
+
+namespace Ironcoil.Game;
+
+/// <summary>
+/// A melee enemy robot: stands, runs at the player or kicks by distance, takes the player's
+/// punches and combo hold, can be grabbed by the combo, dances when the player has lost, and when
+/// its health is spent dies, adds its kill to <see cref="Counter"/> and is removed. It moves
+/// nothing itself: it switches the path follower, the facing behaviour and the box collider on its
+/// model. Its class-wide flags (xyz, yyy, diebool, Counter, comboBooll) are shared by every enemy.
+/// </summary>
+public partial class EnemyPuch : Component
+{
+    private const float StrikeRange = 3.2f;
+    private const float ChaseRange = 10f;
+    private const float RemoveRange = 5f;
+    private const float PunchDrainPerSecond = 10f;
+    private const float ComboDrainPerSecond = 3f;
+    private static readonly Vector3 HeldPose = new(-0.04f, -0.127f, -0.006f);
+
+    /// <summary>The model's animation player; its object carries the path follower, the facing behaviour and a box collider.</summary>
+    public AnimationPlayer? Enemy;
+    public WorldLabel? Enmyhelth;
+    public float healthh;
+    private bool healtyh;
+    private bool ghq;
+    /// <summary>The player; set to "new_Snake" at creation.</summary>
+    public Transform? Targetplayer;
+    private bool hit;
+    private bool ovvrtt;
+    /// <summary>Attachment point on the player that holds a grabbed enemy.</summary>
+    public GameObject? child;
+    public GameObject? punchparticle;
+    /// <summary>Removed together with the enemy.</summary>
+    public GameObject? cubee;
+    /// <summary>Where a released enemy is put back, 0.4 s after the combo lets go.</summary>
+    public GameObject? kickingchild;
+    /// <summary>The enemy's own object: distances are measured from it, and it is grabbed and removed.</summary>
+    public GameObject? myowngameobjct;
+
+    // The kill went into Counter: the body lies out of the fight for good, so a far-off corpse
+    // cannot be counted again or keep re-opening the slow-motion view.
+    private bool killCounted;
+    private AgentTraffic? walker;
+    // The facing behaviour, found by its type name on the model.
+    private Component? facing;
+    private float shownHealth = float.NaN;
+
+    /// <summary>This enemy's kill has been counted: it takes no further part in the fight.</summary>
+    public bool KillCounted => killCounted;
+
+    protected override void Start()
+    {
+        diebool = false;
+        Counter = 0;
+        Targetplayer = Find("new_Snake")?.Transform;
+        if (Enemy is not null)
+        {
+            walker = Enemy.GameObject.GetComponent<AgentTraffic>();
+            facing = FindByTypeName(Enemy.GameObject, "LookAtt");
+        }
+        Enemy?.Play("neutral_idle");
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (healtyh && Distance() <= StrikeRange)
+        {
+            healthh -= GameMath.Lerp(0f, PunchDrainPerSecond, Time.DeltaTime);
+            StartCoroutine("animrook");
+        }
+        if (RobotContro.CombooLife && Distance() <= StrikeRange)
+        {
+            healthh -= GameMath.Lerp(0f, ComboDrainPerSecond, Time.DeltaTime);
+            StartCoroutine("animrook");
+        }
+    }
+
+    protected override void Update()
+    {
+        ShowHealth();
+
+        if (comboBooll && diebool && !ovvrtt && Distance() <= StrikeRange) Grab();
+        if (!comboBooll && ghq) Release();
+
+        // A counted corpse still drains, shows its health and can be let go, but fights no more.
+        if (killCounted) return;
+
+        float d = Distance();
+        if (d <= StrikeRange && !diebool) Attack();
+        // At exactly the strike range both run, and running wins.
+        if (d >= StrikeRange && d <= ChaseRange && !diebool) Run();
+        if (diebool && PlayerHealth.playerhealthoff && healthh >= 0f) Dance();
+        if (healthh <= 0f && !yyy) Die();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (killCounted) return;
+        string tag = other.GameObject.Tag;
+        if (tag == "playerpunch" && hit && (RobotContro.PuchON || PantharScript.PuchON))
+        {
+            punchparticle?.SetActive(true);
+            healtyh = true;
+        }
+        if (tag == "Player" && !diebool)
+        {
+            Enemy?.Play("punching");
+            SetSpeed("punching", 1.5f);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.Tag == "playerpunch" && !diebool) healtyh = false;
+    }
+
+    private void Grab()
+    {
+        ghq = true;
+        Transform own = myowngameobjct!.Transform;
+        own.SetParent(child?.Transform);
+        own.LocalPosition = HeldPose;
+        Enemy?.Play("current");
+        SetSpeed("current", 3f);
+    }
+
+    private void Release()
+    {
+        myowngameobjct!.Transform.LocalPosition = Vector3.Zero;
+        SetSpeed("current", 1f);
+        ghq = false;
+        StartCoroutine("bahir");
+    }
+
+    private void Attack()
+    {
+        SetEnabled(facing, true);
+        hit = true;
+        SetEnabled(walker, false);
+        Enemy?.Play("kicking");
+        comboBooll = true;
+        SetSpeed("kicking", 1.5f);
+    }
+
+    private void Run()
+    {
+        SetEnabled(facing, false);
+        hit = false;
+        healtyh = false;
+        SetEnabled(walker, true);
+        RobotContro.PuchON = false;
+        Enemy?.Stop("kicking");
+        Enemy?.Play("running_inPlace");
+    }
+
+    private void Dance()
+    {
+        Enemy?.Play("dance");
+        Enemy?.Stop("punching");
+        Enemy?.Stop("running_inPlace");
+    }
+
+    private void Die()
+    {
+        xyz = true;
+        ovvrtt = true;
+        healtyh = false;
+        diebool = true;
+        if (Enemy is not null)
+        {
+            Enemy.Play("die");
+            Enemy.Stop("running_inPlace");
+            Enemy.Stop("punching");
+            Enemy.Stop("kicking");
+            Enemy.Stop("dance");
+            Enemy.Stop("walk");
+            BoxCollider? body = Enemy.GameObject.GetComponent<BoxCollider>();
+            if (body is not null) body.Enabled = true;
+        }
+        SetEnabled(walker, false);
+        StartCoroutine("Complete");
+    }
+
+    /// <summary>Ends a hit: at most 1 s after the first landed step, and every pending instance with it.</summary>
+    private IEnumerator animrook()
+    {
+        yield return new WaitForSeconds(0.2f);
+        punchparticle?.SetActive(false);
+        yield return new WaitForSeconds(0.8f);
+        healtyh = false;
+        StopCoroutine("animrook");
+    }
+
+    /// <summary>Returns a released enemy to where it is kept.</summary>
+    private IEnumerator bahir()
+    {
+        yield return new WaitForSeconds(0.4f);
+        myowngameobjct!.Transform.SetParent(kickingchild?.Transform);
+        StopCoroutine("bahir");
+    }
+
+    /// <summary>Counts the kill 2 s after the death and removes the body if the player stands close.</summary>
+    private IEnumerator Complete()
+    {
+        yield return new WaitForSeconds(2f);
+        Counter++;
+        killCounted = true;
+        if (Distance() <= RemoveRange)
+        {
+            yyy = true;
+            Destroy(cubee);
+            Destroy(myowngameobjct);
+        }
+        // ovvrtt stays raised: a body left lying must not be grabbed by the combo.
+        diebool = false;
+        healtyh = true;
+        StopCoroutine("Complete");
+    }
+
+    /// <summary>From the player to this enemy; without a player in the scene nothing is ever in reach.</summary>
+    private float Distance() =>
+        Alive.Is(Targetplayer) && Alive.Is(myowngameobjct)
+            ? Vector3.Distance(Targetplayer!.Position, myowngameobjct!.Transform.Position)
+            : float.PositiveInfinity;
+
+    private void ShowHealth()
+    {
+        if (Enmyhelth is null) return;
+        // Only a change of the whole number shown makes a new text ("-0" and "0" differ by sign bit).
+        float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
+        if (BitConverter.SingleToInt32Bits(shown) == BitConverter.SingleToInt32Bits(shownHealth)) return;
+        shownHealth = shown;
+        Enmyhelth.Text = healthh.ToString("0");
+    }
+
+    private void SetSpeed(string clip, float speed)
+    {
+        AnimationState? state = Enemy?[clip];
+        if (state is not null) state.Speed = speed;
+    }
+
+    private static void SetEnabled(Component? c, bool on)
+    {
+        if (c is not null) c.Enabled = on;
+    }
+
+    private static Component? FindByTypeName(GameObject obj, string typeName)
+    {
+        foreach (Component c in obj.Components)
+            if (c.GetType().Name == typeName) return c;
+        return null;
+    }
+}
