@@ -7,9 +7,5 @@ namespace Ironcoil.Game;
 public partial class MainMenu : Component { }
 public partial class Level1Instructions : Component { }
 public partial class EnemyPuch : Component { }
-public partial class RobotContro : Component { }
 public partial class PantharScript : Component { }
-public partial class PlayerHealth : Component { }
-public partial class joystick : Component { }
-public partial class joystickmouse : Component { }
 public partial class Mainh : Component { }
