@@ -48,8 +48,8 @@ public partial class EnemyPuch : Component
     // cannot be counted again or keep re-opening the slow-motion view.
     private bool killCounted;
     private AgentTraffic? walker;
-    // The facing behaviour, found by its type name on the model.
-    private Component? facing;
+    // The facing behaviour on the model.
+    private LookAtt? facing;
     private float shownHealth = float.NaN;
 
     /// <summary>This enemy's kill has been counted: it takes no further part in the fight.</summary>
@@ -63,7 +63,7 @@ public partial class EnemyPuch : Component
         if (Enemy is not null)
         {
             walker = Enemy.GameObject.GetComponent<AgentTraffic>();
-            facing = FindByTypeName(Enemy.GameObject, "LookAtt");
+            facing = Enemy.GameObject.GetComponent<LookAtt>();
         }
         Enemy?.Play("neutral_idle");
     }
@@ -249,12 +249,5 @@ public partial class EnemyPuch : Component
     private static void SetEnabled(Component? c, bool on)
     {
         if (c is not null) c.Enabled = on;
-    }
-
-    private static Component? FindByTypeName(GameObject obj, string typeName)
-    {
-        foreach (Component c in obj.Components)
-            if (c.GetType().Name == typeName) return c;
-        return null;
     }
 }

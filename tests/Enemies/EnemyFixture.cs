@@ -10,8 +10,6 @@ using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 namespace Ironcoil.Tests.Enemies;
 
 /// <summary>Stands for the facing behaviour on the enemy model; the enemy finds it by its type name.</summary>
-internal sealed class LookAtt : Component { }
-
 /// <summary>
 /// A player ("new_Snake") at the origin and one melee enemy straight ahead of it, with its model
 /// (clips, path follower, facing, box collider), label, hit effect, companion object, the grab

@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Animation;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Game;
+
+/// <summary>
+/// The body's knob driven in the frame step: by the finger that lies on it on a phone, by mouse
+/// button 0 pressed on it everywhere else. It steers the body as the touch knob does.
+/// </summary>
+public partial class joystickmouse : Component
+{
+    private const float TurnFactor = 30f;
+    private const double BackingY = 0.2;
+    private const double BackZone = 0.03;
+    private const double SoundFrom = 0.04;
+    private const double SoundTo = 0.07;
+    private const float BackSpeed = -0.5f;
+    private const float WalkSpeed = 1f;
+    private const float JumpSpeed = 5f;
+
+    public Transform?[] player = [];
+    public Transform? player1;
+    public bool isMovingBackWard;
+    public GameObject? runingsound;
+    private float speed = 1f;
+    public float playerSpeed = 10.5f;
+    public float maxJoyDelta = 0.05f;
+    private Vector3 joystickOrigionalpos;
+    private Vector3 joyDelta;
+    private Transform? joyTrans;
+    public bool isJoyStickTouched;
+    private float distanceSpeed;
+    public string[] AnimationClipsIdle = [];
+    public string[] AnimationClipsWalk = [];
+    public int animIndex = 1;
+    private Vector3 TouchPosition;
+    private CharacterController? controller;
+    private int fingerId;
+
+    private Animation? ModelClips => player1?.GameObject.GetComponent<Animation>();
+    private Transform? DrivenBody => a >= 0 && a < player.Length ? player[a] : null;
+    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
+
+    protected override void Start()
+    {
+        joyTrans = Transform;
+        joystickOrigionalpos = joyTrans.Position;
+        controller = DrivenBody?.GameObject.GetComponent<CharacterController>();
+        AnimationClipsIdle = ["idle", "idle", "idle", "idle"];
+        AnimationClipsWalk = ["walk", "walk", "walk", "run"];
+    }
+
+    protected override void Update()
+    {
+        bool phone = OnPhone;
+        if (phone) FollowTouches();
+        else FollowMouse();
+
+        if (!isJoyStickTouched) return;
+        // A phone has no mouse of its own: the finger on the knob stands in for it.
+        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
+        if (pointerX < Input.ScreenWidth)
+        {
+            SetKnob(moveJoyStick(phone));
+            moveHorseWithRotation();
+        }
+        else
+        {
+            isJoyStickTouched = false;
+            SetKnob(joystickOrigionalpos);
+            runIdleAnim();
+        }
+    }
+
+    public void JumpButtonClickListener()
+    {
+        speed = JumpSpeed;
+        Animation? clips = ModelClips;
+        clips?.Stop();
+        clips?.Play("Jump");
+        StartCoroutine("OnJumpAnimEnd_coRoutine");
+    }
+
+    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
+    private void FollowTouches()
+    {
+        isJoyStickTouched = false;
+        KnobImage? image = GetComponent<KnobImage>();
+        int touches = Input.TouchCount;
+        for (int i = 0; i < touches; i++)
+        {
+            TouchPoint touch = Input.GetTouch(i);
+            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
+            {
+                TouchPosition = new Vector3(touch.Position, 0f);
+                isJoyStickTouched = true;
+                fingerId = touch.FingerId;
+            }
+            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
+            {
+                isJoyStickTouched = false;
+                SetKnob(joystickOrigionalpos);
+                fingerId = -1;
+                runIdleAnim();
+                Engine.Services.Log.Write("JoystickTouch");
+            }
+        }
+    }
+
+    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
+    private void FollowMouse()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            KnobImage? image = GetComponent<KnobImage>();
+            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
+                isJoyStickTouched = true;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            isJoyStickTouched = false;
+            SetKnob(joystickOrigionalpos);
+            runIdleAnim();
+            runingsound?.SetActive(false);
+        }
+    }
+
+    private void SetKnob(Vector3 position)
+    {
+        if (joyTrans is not null) joyTrans.Position = position;
+    }
+
+    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the speed factor.</summary>
+    private Vector3 moveJoyStick(bool phone)
+    {
+        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
+        Vector3 rest = joystickOrigionalpos;
+        var raw = new Vector3(pointer.X / Input.ScreenWidth - rest.X, pointer.Y / Input.ScreenHeight - rest.Y, 0f);
+        Vector3 knob = GameMath.ClampMagnitude(raw, maxJoyDelta) + rest;
+        joyDelta = new Vector3(-(knob.Y - rest.Y), 0f, knob.X - rest.X);
+        distanceSpeed = Vector3.Distance(knob, rest);
+        // The knob has not moved yet: this tests where the previous frame left it.
+        float knobY = joyTrans?.Position.Y ?? rest.Y;
+        isMovingBackWard = knobY < BackingY && isJoyStickTouched;
+
+        double d = distanceSpeed;
+        if (d < BackZone || isMovingBackWard)
+        {
+            speed = BackSpeed;
+        }
+        else
+        {
+            speed = WalkSpeed;
+            if (d >= SoundFrom && d <= SoundTo) runingsound?.SetActive(true);
+        }
+        runWalkAnim(1);
+        return knob;
+    }
+
+    /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
+    private void moveHorseWithRotation()
+    {
+        Transform? body = DrivenBody;
+        if (body is null) return;
+        body.Rotate(body.Up * joyDelta.Z * TurnFactor, Space.Self);
+        controller?.Move(body.TransformDirection(GameMath.Forward) * Time.DeltaTime * playerSpeed * speed);
+    }
+
+    private void runIdleAnim()
+    {
+        if (joyR) return;
+        ModelClips?.Play(AnimationClipsIdle[animIndex]);
+        animIndex++;
+        if (animIndex > 3) animIndex = 1;
+    }
+
+    private void runWalkAnim(int animIndexX)
+    {
+        if (animIndexX == 1 && !joyR) ModelClips?.Play(AnimationClipsWalk[1]);
+    }
+
+    private IEnumerator OnJumpAnimEnd_coRoutine()
+    {
+        yield return new WaitForSeconds(ModelClips?["Jump"]?.Length ?? 0f);
+        CharacterMotor? motor = DrivenBody?.GameObject.GetComponent<CharacterMotor>();
+        if (motor is not null) motor.Jump = false;
+        yield return null;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Ironcoil.Platform;
+
+namespace Ironcoil.Game;
+
+/// <summary>
+/// Orbit camera: starts at an offset from its target, then each physics step faces the target
+/// and slides to its right, so it circles it (slowly widening) on game time.
+/// </summary>
+public class CameraClass : Component
+{
+    public GameObject? target;
+    public Vector3 temp = new(10f, 8f, 0f);
+    public float speed = 12f;
+
+    protected override void Start()
+    {
+        if (target is not null) Transform.Position = target.Transform.Position + temp;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (target is null) return;
+        Transform.LookAt(target.Transform.Position, GameMath.Up);
+        Transform.Translate(GameMath.Right * Time.DeltaTime * speed, Space.Self);
+    }
+}
