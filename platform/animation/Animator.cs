@@ -3,11 +3,11 @@ namespace Ironcoil.Platform.Animation;
 /// <summary>
 /// A state-machine animator with bool parameters. Each state plays a clip of the
 /// <see cref="Animation"/> player on the same object; a transition moves to its state when its bool
-/// has the wanted value (from any state, or from one state only). Transitions are checked in the
-/// order they were added whenever a bool changes, and when the animator starts in
-/// <see cref="DefaultState"/>.
+/// has the wanted value (from any state, or from one state only). It starts in
+/// <see cref="DefaultState"/>; once per frame, with the engine parts, the first transition (in the
+/// order added) that holds is taken, so bools set together in one frame act together.
 /// </summary>
-public sealed class Animator : Component, ICloneAware
+public sealed class Animator : Component, IEngineTick, ICloneAware
 {
     private Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private Dictionary<string, string> _stateClips = new(StringComparer.Ordinal);
@@ -37,12 +37,7 @@ public sealed class Animator : Component, ICloneAware
         return this;
     }
 
-    public void SetBool(string name, bool value)
-    {
-        if (_bools.TryGetValue(name, out bool old) && old == value) return;
-        _bools[name] = value;
-        if (Started) Evaluate();
-    }
+    public void SetBool(string name, bool value) => _bools[name] = value;
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
@@ -50,24 +45,17 @@ public sealed class Animator : Component, ICloneAware
     {
         _player = GetComponent<Animation>();
         if (DefaultState is not null) Enter(DefaultState, 0f);
-        Evaluate();
     }
 
-    private void Evaluate()
+    public void EngineTick(float deltaTime)
     {
-        // Each pass takes one transition; the cap stops two states that call each other from looping.
-        for (int pass = 0; pass <= _transitions.Count; pass++)
+        if (!Started) return;
+        foreach (AnimatorTransition t in _transitions)
         {
-            AnimatorTransition? next = null;
-            foreach (AnimatorTransition t in _transitions)
-            {
-                if (t.To == CurrentState || (t.From is not null && t.From != CurrentState)) continue;
-                if (GetBool(t.Parameter) != t.When) continue;
-                next = t;
-                break;
-            }
-            if (next is null) return;
-            Enter(next.To, FadeLength);
+            if (t.To == CurrentState || (t.From is not null && t.From != CurrentState)) continue;
+            if (GetBool(t.Parameter) != t.When) continue;
+            Enter(t.To, FadeLength);
+            return;
         }
     }
 
