@@ -26,11 +26,14 @@ public sealed class AnimationState
     public string Name => Clip.Name;
     public float Length => Clip.Length;
 
-    /// <summary>Playback speed: 1 normal, 2 twice as fast, negative plays backwards.</summary>
-    public float Speed { get; set; } = 1f;
+    private float _speed = 1f;
+    private float _time;
+
+    /// <summary>Playback speed: 1 normal, 2 twice as fast, negative plays backwards. A value that is not a number is ignored.</summary>
+    public float Speed { get => _speed; set { if (float.IsFinite(value)) _speed = value; } }
 
     /// <summary>Seconds into the clip. A looping clip keeps it within its length; a clamped one stops at the end.</summary>
-    public float Time { get; set; }
+    public float Time { get => _time; set { if (float.IsFinite(value)) _time = value; } }
 
     public WrapMode Wrap { get; set; }
 

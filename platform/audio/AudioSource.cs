@@ -27,7 +27,7 @@ public sealed class AudioSource : Component, IEngineTick
     public float PlaybackTime { get; private set; }
 
     /// <summary>The loudness to play at: the source's volume times its group's and the master volume.</summary>
-    public float EffectiveVolume => Math.Clamp(Volume, 0f, 1f) * Engine.Audio.VolumeOf(Group);
+    public float EffectiveVolume => (float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 0f) * Engine.Audio.VolumeOf(Group);
 
     /// <summary>Starts the sound from its beginning, also when it plays already.</summary>
     public void Play()

@@ -77,4 +77,25 @@ public class PoseSamplingTests
         Near(4f, copy.Transform.LocalPosition.Y);
         Near(0f, rig.Root.LocalPosition.Y);
     }
+
+    [Fact]
+    public void Blending_and_applying_poses_allocates_nothing_per_frame()
+    {
+        var rig = new ModelRig(Walk(), Hold("idle", 1f));
+        var animator = rig.Root.GameObject.AddComponent<Animator>();
+        animator.AddState("idle").AddState("walk").AddTransition("walk", "moving");
+        animator.FadeLength = 1f;
+        rig.Run(0.1f);
+        animator.SetBool("moving", true);
+        animator.EngineTick(0.01f);
+        rig.Anim.EngineTick(0.01f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            animator.EngineTick(0.01f);
+            rig.Anim.EngineTick(0.01f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rig.Anim.IsPlaying("idle") && rig.Anim.IsPlaying("walk"), "the frames measured were mid-fade");
+    }
 }
