@@ -67,9 +67,7 @@ public static class GameApp
             Platform = new FixedPlatform(options.Platform),
         };
         var engine = new GameEngine(scenes, services, store);
-        engine.Audio.Master = settings.MasterVolume;
-        engine.Audio.Music = settings.MusicVolume;
-        engine.Audio.Effects = settings.EffectsVolume;
+        engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
 
         ReplayRecorder? recorder = null;

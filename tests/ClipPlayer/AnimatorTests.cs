@@ -1,7 +1,7 @@
 using Ironcoil.Platform.Animation;
-using static Ironcoil.Tests.Animation.ModelRig;
+using static Ironcoil.Tests.ClipPlayer.ModelRig;
 
-namespace Ironcoil.Tests.Animation;
+namespace Ironcoil.Tests.ClipPlayer;
 
 public class AnimatorTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
-using static Ironcoil.Tests.Animation.ModelRig;
+using static Ironcoil.Tests.ClipPlayer.ModelRig;
 using Anim = Ironcoil.Platform.Animation.Animation;
 
-namespace Ironcoil.Tests.Animation;
+namespace Ironcoil.Tests.ClipPlayer;
 
 public class PoseSamplingTests
 {
