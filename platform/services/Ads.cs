@@ -47,8 +47,9 @@ public sealed class AdStandIn : IAdService
     public float Progress => Showing is null ? 0f : Math.Clamp(1f - Remaining / VideoSeconds, 0f, 1f);
 
     /// <summary>
-    /// Advances the showing video by real time; the app calls it once per frame with the frame's
-    /// unscaled length (adverts do not stop with the game's pause). Completion raises
+    /// Advances the showing video by real time (adverts do not stop with the game's pause). The
+    /// scene's UI calls it once per frame with the frame's unscaled length, and meanwhile keeps
+    /// button input from the game and lets the back key skip. Completion raises
     /// <see cref="RewardedVideoCompleted"/> once.
     /// </summary>
     public void Advance(float unscaledSeconds)

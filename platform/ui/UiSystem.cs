@@ -5,8 +5,9 @@ namespace Ironcoil.Platform.UI;
 
 /// <summary>
 /// The scene's UI: the frame's draw list (knobs, then canvases by sort order, each in hierarchy
-/// order), the shaping of device input for the on-screen controls, and the routing of the
-/// pointer, touches, keys and pad buttons to the top-most shown button.
+/// order), the shaping of device input for the on-screen controls, the routing of the pointer,
+/// touches, keys and pad buttons to the top-most shown button, and the stand-in advert's playing
+/// time (so the app never advances it itself).
 /// </summary>
 public sealed class UiSystem
 {
@@ -101,7 +102,24 @@ public sealed class UiSystem
     {
         RestoreSourceFrame();
         UpdateDrawList(input.ScreenWidth, input.ScreenHeight);
+        if (AdvanceAdvert(input)) return;
         _router.Route(input, _phone, _pointerMouse, _pointerButtons, _steering.SyntheticFinger);
+    }
+
+    /// <summary>
+    /// The stand-in's rewarded video plays in real time over the game, which gets no button input
+    /// meanwhile; the back key closes it early (no reward). True while it shows.
+    /// </summary>
+    private bool AdvanceAdvert(InputState input)
+    {
+        if (Services.Ads is not AdStandIn ad || ad.Showing is null) return false;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            ad.Skip();
+            return true;
+        }
+        ad.Advance(_scene.Engine.Time.UnscaledDeltaTime);
+        return true;
     }
 
     /// <summary>
