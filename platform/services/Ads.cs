@@ -43,10 +43,18 @@ public sealed class AdStandIn : IAdService
         Remaining = VideoSeconds;
     }
 
-    /// <summary>Advances the showing video by real time (adverts do not stop with the game's pause).</summary>
+    /// <summary>How much of the showing video has played, 0..1 (the window's progress bar).</summary>
+    public float Progress => Showing is null ? 0f : Math.Clamp(1f - Remaining / VideoSeconds, 0f, 1f);
+
+    /// <summary>
+    /// Advances the showing video by real time (adverts do not stop with the game's pause). The
+    /// scene's UI calls it once per frame with the frame's unscaled length, and meanwhile keeps
+    /// button input from the game and lets the back key skip. Completion raises
+    /// <see cref="RewardedVideoCompleted"/> once.
+    /// </summary>
     public void Advance(float unscaledSeconds)
     {
-        if (Showing is null) return;
+        if (Showing is null || !float.IsFinite(unscaledSeconds) || unscaledSeconds <= 0f) return;
         Remaining -= unscaledSeconds;
         if (Remaining > 0f) return;
         Showing = null;
@@ -54,24 +62,10 @@ public sealed class AdStandIn : IAdService
         RewardedVideoCompleted?.Invoke();
     }
 
+    /// <summary>Closes the video early: no reward.</summary>
     public void Skip()
     {
         Showing = null;
         Remaining = 0f;
     }
-}
-
-public interface IAnalytics
-{
-    void Initialize();
-    bool Initialized { get; }
-    void Event(string name, string? detail = null);
-}
-
-public sealed class NullAnalytics : IAnalytics
-{
-    public bool Initialized { get; private set; }
-    public List<string> Events { get; } = new();
-    public void Initialize() => Initialized = true;
-    public void Event(string name, string? detail = null) => Events.Add(detail is null ? name : $"{name}:{detail}");
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Ironcoil.Platform.Services;
+
+/// <summary>
+/// A top-down view in a UI panel (its object carries the panel's UiRect) that follows the target
+/// chosen by the class-wide selector <see cref="i"/>. The window draws the view from
+/// <see cref="CameraPosition"/> looking straight down, <see cref="WorldWidth"/> across, inside the panel.
+/// </summary>
+public sealed class Minimap : Component
+{
+    /// <summary>Which of <see cref="Targets"/> the map follows (0 the robot on foot, 1 the car).</summary>
+    public static int i;
+
+    public Transform?[] Targets = Array.Empty<Transform?>();
+    public float WorldWidth = 80f;
+    /// <summary>How high above the target the view sits.</summary>
+    public float Height = 60f;
+    /// <summary>Turn the map with the target's heading instead of keeping north (+z) up.</summary>
+    public bool RotateWithTarget;
+
+    public Transform? Current => i >= 0 && i < Targets.Length && Alive.Is(Targets[i]) ? Targets[i] : null;
+
+    /// <summary>The ground point the view is centred on: the current target's, or where it was last.</summary>
+    public Vector3 Centre { get; private set; }
+
+    /// <summary>Yaw in degrees of the map's up direction (0 = +z up).</summary>
+    public float Heading { get; private set; }
+
+    public bool HasTarget => Current is not null;
+
+    public Vector3 CameraPosition => Centre + new Vector3(0, Height, 0);
+
+    /// <summary>Looking straight down, the map's up direction towards the top of the panel.</summary>
+    public Quaternion CameraRotation => GameMath.LookRotation(GameMath.Down, Vector3.Transform(GameMath.Forward, GameMath.Euler(0, Heading, 0)));
+
+    protected internal override void Start() => Follow();
+
+    protected internal override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (Current is not { } t) return;
+        Centre = t.Position;
+        Heading = RotateWithTarget ? t.EulerAngles.Y : 0f;
+    }
+}

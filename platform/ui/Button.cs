@@ -1,0 +1,46 @@
+namespace Ironcoil.Platform.UI;
+
+/// <summary>
+/// An on-screen button: press, release and click go to bound handlers. A key and a gamepad button
+/// press it as a pointer would, and both are shown on it. A binding name lets the settings file
+/// choose those keys (<see cref="Storage.GameSettings.KeyBindings"/>, <see cref="Storage.GameSettings.PadBindings"/>).
+/// </summary>
+public sealed class Button : Component, ICloneAware
+{
+    public string Label = "";
+    public Key Shortcut = Key.None;
+    public PadButton? PadShortcut;
+    /// <summary>Control name under which the settings may bind another key or pad button ("punch").</summary>
+    public string Binding = "";
+
+    public event Action? Pressed;
+    public event Action? Released;
+    public event Action? Clicked;
+
+    public bool IsHeld { get; internal set; }
+
+    /// <summary>The key that presses it now: the settings' binding if there is a valid one, else <see cref="Shortcut"/>.</summary>
+    public Key ActiveShortcut { get; internal set; } = Key.None;
+
+    /// <summary>The pad button that presses it now, bound or default.</summary>
+    public PadButton? ActivePadShortcut { get; internal set; }
+
+    // Who holds it: pointers are counted, the key and pad button are remembered to see them go up.
+    internal int PointerHolds;
+    internal Key HeldKey = Key.None;
+    internal PadButton? HeldPad;
+    internal bool Registered;
+
+    internal void RaisePressed() => Pressed?.Invoke();
+    internal void RaiseReleased() => Released?.Invoke();
+    internal void RaiseClicked() => Clicked?.Invoke();
+
+    void ICloneAware.OnCloned(Component source, IReadOnlyDictionary<object, object> map)
+    {
+        IsHeld = false;
+        PointerHolds = 0;
+        HeldKey = Key.None;
+        HeldPad = null;
+        Registered = false;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Ironcoil.Platform.Storage;
+
+namespace Ironcoil.Platform.UI;
+
+/// <summary>
+/// Presses and releases buttons. The mouse and each finger hold at most one button each, so one
+/// thumb can steer while the other punches; a button's key and pad button hold it too. A button is
+/// released when its last holder lets go, and clicked when that was a pointer still over it or a key.
+/// </summary>
+internal sealed class ButtonRouter
+{
+    private const int MaxFingers = 16;
+
+    private readonly UiSystem _ui;
+    private readonly int[] _fingerIds = new int[MaxFingers];
+    private readonly Button?[] _fingerButtons = new Button?[MaxFingers];
+    private readonly bool[] _fingerSeen = new bool[MaxFingers];
+    private readonly HashSet<string> _reportedBindings = new(StringComparer.Ordinal);
+    private int _fingers;
+    private Button? _mouseHolder;
+    private bool _mouseWasDown;
+
+    public ButtonRouter(UiSystem ui) => _ui = ui;
+
+    public void Route(InputState input, bool phone, Vector2 mouse, int mouseButtons, int skipFinger)
+    {
+        List<Button> buttons = _ui.Buttons;
+        GameSettings settings = _ui.Services.Settings;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            Button b = buttons[i];
+            ResolveShortcuts(b, settings);
+            if (b.IsHeld && !b.IsLive) ForceRelease(b);
+        }
+
+        // On a phone the mouse is one of the fingers already.
+        if (!phone) RouteMouse(mouse, (mouseButtons & 1) != 0);
+        else _mouseWasDown = false;
+        RouteTouches(input, skipFinger);
+
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            Button b = buttons[i];
+            if (!b.IsLive) continue;
+            RouteKey(b, input);
+            RoutePad(b, input);
+        }
+    }
+
+    /// <summary>A removed button is dropped by every holder without events: its handlers may be gone.</summary>
+    public void Forget(Button b)
+    {
+        if (_mouseHolder == b) _mouseHolder = null;
+        for (int i = _fingers - 1; i >= 0; i--)
+            if (_fingerButtons[i] == b) RemoveFinger(i);
+        b.PointerHolds = 0;
+        b.HeldKey = Key.None;
+        b.HeldPad = null;
+        b.IsHeld = false;
+    }
+
+    private void RouteMouse(Vector2 mouse, bool down)
+    {
+        if (down && !_mouseWasDown)
+        {
+            Button? hit = _ui.ButtonAt(mouse);
+            if (hit is not null)
+            {
+                _mouseHolder = hit;
+                Grab(hit);
+            }
+        }
+        else if (!down && _mouseWasDown && _mouseHolder is { } held)
+        {
+            _mouseHolder = null;
+            LetGo(held, _ui.ButtonAt(mouse) == held);
+        }
+        _mouseWasDown = down;
+    }
+
+    private void RouteTouches(InputState input, int skipFinger)
+    {
+        Array.Clear(_fingerSeen, 0, _fingers);
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            TouchPoint t = input.GetTouch(i);
+            if (t.FingerId == skipFinger) continue;
+            int slot = FindFinger(t.FingerId);
+            if (slot >= 0) _fingerSeen[slot] = true;
+            switch (t.Phase)
+            {
+                case TouchPhase.Began when slot < 0 && _fingers < MaxFingers:
+                    Button? hit = _ui.ButtonAt(t.Position);
+                    if (hit is null) break;
+                    _fingerIds[_fingers] = t.FingerId;
+                    _fingerButtons[_fingers] = hit;
+                    _fingerSeen[_fingers] = true;
+                    _fingers++;
+                    Grab(hit);
+                    break;
+                case TouchPhase.Ended or TouchPhase.Canceled when slot >= 0:
+                    Button held = _fingerButtons[slot]!;
+                    RemoveFinger(slot);
+                    LetGo(held, t.Phase == TouchPhase.Ended && _ui.ButtonAt(t.Position) == held);
+                    break;
+            }
+        }
+        // A finger that vanished without ending lets go without a click.
+        for (int i = _fingers - 1; i >= 0; i--)
+        {
+            if (_fingerSeen[i]) continue;
+            Button held = _fingerButtons[i]!;
+            RemoveFinger(i);
+            LetGo(held, false);
+        }
+    }
+
+    private static void RouteKey(Button b, InputState input)
+    {
+        if (b.HeldKey != Key.None)
+        {
+            if (input.GetKey(b.HeldKey)) return;
+            b.HeldKey = Key.None;
+            Release(b, click: true);
+        }
+        else if (b.ActiveShortcut != Key.None && input.GetKeyDown(b.ActiveShortcut))
+        {
+            b.HeldKey = b.ActiveShortcut;
+            Hold(b);
+        }
+    }
+
+    private static void RoutePad(Button b, InputState input)
+    {
+        if (b.HeldPad is { } held)
+        {
+            if (input.GetPadButton(held)) return;
+            b.HeldPad = null;
+            Release(b, click: true);
+        }
+        else if (b.ActivePadShortcut is { } pad && input.GetPadButtonDown(pad))
+        {
+            b.HeldPad = pad;
+            Hold(b);
+        }
+    }
+
+    private void ResolveShortcuts(Button b, GameSettings settings)
+    {
+        b.ActiveShortcut = b.Shortcut;
+        b.ActivePadShortcut = b.PadShortcut;
+        if (b.Binding.Length == 0) return;
+        if (settings.KeyBindings is { } keys && keys.TryGetValue(b.Binding, out string? keyName))
+        {
+            if (IsUnbound(keyName)) b.ActiveShortcut = Key.None;
+            else if (KeyNames.TryParse(keyName, out Key k)) b.ActiveShortcut = k;
+            else Report(b.Binding, keyName, "key");
+        }
+        if (settings.PadBindings is { } pads && pads.TryGetValue(b.Binding, out string? padName))
+        {
+            if (IsUnbound(padName)) b.ActivePadShortcut = null;
+            else if (PadButtonNames.TryParse(padName, out PadButton p)) b.ActivePadShortcut = p;
+            else Report(b.Binding, padName, "pad button");
+        }
+    }
+
+    private static bool IsUnbound(string? name) =>
+        string.IsNullOrWhiteSpace(name) || name.Trim().Equals("none", StringComparison.OrdinalIgnoreCase);
+
+    private void Report(string binding, string? value, string kind)
+    {
+        if (!_reportedBindings.Add(kind + ":" + binding)) return;
+        _ui.Services.Log.Write($"Settings: '{value}' is not a {kind} name; '{binding}' keeps its default.");
+    }
+
+    private int FindFinger(int id)
+    {
+        for (int i = 0; i < _fingers; i++)
+            if (_fingerIds[i] == id) return i;
+        return -1;
+    }
+
+    private void RemoveFinger(int slot)
+    {
+        _fingers--;
+        _fingerIds[slot] = _fingerIds[_fingers];
+        _fingerButtons[slot] = _fingerButtons[_fingers];
+        _fingerSeen[slot] = _fingerSeen[_fingers];
+        _fingerButtons[_fingers] = null;
+    }
+
+    /// <summary>A hidden or disabled button lets go of every holder at once: released, never clicked.</summary>
+    private void ForceRelease(Button b)
+    {
+        Forget(b);
+        b.RaiseReleased();
+    }
+
+    private static void Grab(Button b)
+    {
+        b.PointerHolds++;
+        Hold(b);
+    }
+
+    private static void LetGo(Button b, bool click)
+    {
+        if (b.PointerHolds > 0) b.PointerHolds--;
+        Release(b, click);
+    }
+
+    private static void Hold(Button b)
+    {
+        if (b.IsHeld) return;
+        b.IsHeld = true;
+        b.RaisePressed();
+    }
+
+    private static void Release(Button b, bool click)
+    {
+        if (!b.IsHeld || b.PointerHolds > 0 || b.HeldKey != Key.None || b.HeldPad is not null) return;
+        b.IsHeld = false;
+        b.RaiseReleased();
+        if (click) b.RaiseClicked();
+    }
+}
