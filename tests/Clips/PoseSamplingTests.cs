@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
-using static Ironcoil.Tests.ClipPlayer.ModelRig;
+using static Ironcoil.Tests.Clips.ModelRig;
 using Anim = Ironcoil.Platform.Animation.Animation;
 
-namespace Ironcoil.Tests.ClipPlayer;
+namespace Ironcoil.Tests.Clips;
 
 public class PoseSamplingTests
 {

@@ -4,7 +4,7 @@ using Ironcoil.Platform.Animation;
 using Ironcoil.Tests.Support;
 using Anim = Ironcoil.Platform.Animation.Animation;
 
-namespace Ironcoil.Tests.ClipPlayer;
+namespace Ironcoil.Tests.Clips;
 
 /// <summary>A jointed model "robot" (body, leg under the body) with a clip player, in a headless loop.</summary>
 internal sealed class ModelRig

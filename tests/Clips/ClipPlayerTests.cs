@@ -1,7 +1,7 @@
 using Ironcoil.Platform.Animation;
-using static Ironcoil.Tests.ClipPlayer.ModelRig;
+using static Ironcoil.Tests.Clips.ModelRig;
 
-namespace Ironcoil.Tests.ClipPlayer;
+namespace Ironcoil.Tests.Clips;
 
 public class ClipPlayerTests
 {
