@@ -66,6 +66,8 @@ public static class GameApp
             Settings = settings,
             Platform = new FixedPlatform(options.Platform),
         };
+        // A replay must not add to the player's own analytics; nor do tests, which never come here.
+        if (replay is null) services.Analytics = new FileAnalytics(services);
         var engine = new GameEngine(scenes, services, store);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
