@@ -27,7 +27,7 @@ internal sealed class MeshCache : IDisposable
         _meshes[Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 20);
         _meshes[Cone] = Raylib.GenMeshCone(0.5f, 1f, 20);
         _meshes[Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[Torus] = Raylib.GenMeshTorus(TubeRatio, 2f / (1f + TubeRatio), 24, 12);
+        _meshes[Torus] = Raylib.GenMeshTorus(TubeRatio, 2f / (1f + TubeRatio), 16, 40);
         for (int i = 0; i < Count; i++) _centring[i] = Matrix4x4.Identity;
         _centring[Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _centring[Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);

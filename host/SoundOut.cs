@@ -115,6 +115,6 @@ internal sealed unsafe class SoundOut : IDisposable
         _voices.Clear();
         _clips.Clear();
         _sources.Clear();
-        Raylib.CloseAudioDevice();
+        if (_ready) Raylib.CloseAudioDevice();
     }
 }
