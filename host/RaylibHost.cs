@@ -75,53 +75,57 @@ public sealed class RaylibHost
         var input = new DeviceInput();
         bool ownInput = _engine.InputSource is null;
         if (ownInput) _engine.InputSource = input;
-
-        var frame = new FrameDrawer(_log);
-        var sound = new SoundOut(_log.Write);
-        bool screenshotDone = options.ScreenshotPath is null;
         bool screenshotOk = true;
-        bool focused = Raylib.IsWindowFocused();
-        int frames = 0;
+        FrameDrawer? frame = null;
+        SoundOut? sound = null;
         try
         {
-            while (!Raylib.WindowShouldClose())
-            {
-                if (WindowState.TogglePressed()) _window.Toggle();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Overlay.Toggle();
-                bool nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused) FocusLost?.Invoke();
-                focused = nowFocused;
-
-                float dt = options.FixedDt ?? Raylib.GetFrameTime();
-                _engine.Frame(dt);
-                float realDt = _engine.Time.UnscaledDeltaTime;
-                frames++;
-                bool last = _engine.Services.Quit.QuitRequested
-                    || (options.Frames is { } maxFrames && frames >= maxFrames)
-                    || (options.Seconds is { } maxSeconds && _engine.Time.UnscaledTime >= maxSeconds);
-
-                Scene scene = _engine.Scene;
-                sound.Update(scene, _engine.Audio);
-                frame.Draw(_engine, realDt, Capture(), last && !screenshotDone ? options.ScreenshotPath : null, ref screenshotOk);
-                if (last)
-                {
-                    screenshotDone = true;
-                    break;
-                }
-            }
-            // Closed by the user: the last frame is gone from the screen, so draw it once more to keep it.
-            if (!screenshotDone) frame.Draw(_engine, 0f, Capture(), options.ScreenshotPath, ref screenshotOk);
+            frame = new FrameDrawer(_log);
+            sound = new SoundOut(_log.Write);
+            screenshotOk = Loop(options, frame, sound);
         }
         finally
         {
             if (ownInput && ReferenceEquals(_engine.InputSource, input)) _engine.InputSource = null;
             _window.SaveTo(_settings);
             if (_settings.SourcePath is { } path) _settings.Save(path, _log.Write);
-            sound.Dispose();
-            frame.Dispose();
+            sound?.Dispose();
+            frame?.Dispose();
             Raylib.CloseWindow();
         }
         return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>Frames until a stop; true unless the asked-for screenshot failed.</summary>
+    private bool Loop(HostOptions options, FrameDrawer frame, SoundOut sound)
+    {
+        bool screenshotDone = options.ScreenshotPath is null;
+        bool screenshotOk = true;
+        bool focused = Raylib.IsWindowFocused();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (WindowState.TogglePressed()) _window.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Overlay.Toggle();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused) FocusLost?.Invoke();
+            focused = nowFocused;
+
+            _engine.Frame(options.FixedDt ?? Raylib.GetFrameTime());
+            frames++;
+            bool last = _engine.Services.Quit.QuitRequested
+                || (options.Frames is { } maxFrames && frames >= maxFrames)
+                || (options.Seconds is { } maxSeconds && _engine.Time.UnscaledTime >= maxSeconds);
+
+            sound.Update(_engine.Scene, _engine.Audio);
+            frame.Draw(_engine, _engine.Time.UnscaledDeltaTime, Capture(), last && !screenshotDone ? options.ScreenshotPath : null, ref screenshotOk);
+            if (!last) continue;
+            screenshotDone = true;
+            break;
+        }
+        // Closed by the user: the last frame has left the screen, so draw it once more to keep it.
+        if (!screenshotDone) frame.Draw(_engine, 0f, Capture(), options.ScreenshotPath, ref screenshotOk);
+        return screenshotOk;
     }
 
     private WindowCapture? Capture() => _engine.Services.Capture as WindowCapture;
