@@ -1,0 +1,30 @@
+using Ironcoil.Platform;
+
+namespace Ironcoil.Host;
+
+/// <summary>What a button's key-hint badge says: its key ("J", "Space") and its pad button ("A", "RB").</summary>
+internal static class HintNames
+{
+    private static readonly string[] PadNames = { "A", "B", "X", "Y", "LB", "RB", "LT", "RT", "Back", "Start", "L3", "R3", "Up", "Down", "Left", "Right" };
+    private static readonly Dictionary<int, string> Cache = new();
+
+    public static string Pad(PadButton b) => b is >= 0 and < PadButton.Count ? PadNames[(int)b] : "";
+
+    public static string KeyName(Key k)
+    {
+        string n = KeyNames.NameOf(k);
+        return n.Length == 0 ? n : char.ToUpperInvariant(n[0]) + n[1..];
+    }
+
+    /// <summary>"J", "A" or "J / A"; empty when the button has neither. Cached, so drawing allocates once per pair.</summary>
+    public static string Badge(Key k, PadButton? pad)
+    {
+        int code = (int)k * 64 + (pad is { } p ? (int)p + 1 : 0);
+        if (Cache.TryGetValue(code, out string? s)) return s;
+        string key = k is Key.None or Key.Count ? "" : KeyName(k);
+        string padName = pad is { } pb ? Pad(pb) : "";
+        s = key.Length > 0 && padName.Length > 0 ? key + " / " + padName : key + padName;
+        Cache[code] = s;
+        return s;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
+using Raylib_cs;
+
+namespace Ironcoil.Host;
+
+/// <summary>
+/// The 3D pass: every live <see cref="ShapeRenderer"/> at its object's world pose, lit and fogged,
+/// then blob shadows, particles and (with the overlay) gizmo lines.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly ShapeBatches _batches;
+    private readonly GlowTextures _textures = new();
+    private readonly GizmoDrawer _gizmos = new();
+
+    public SceneDrawer() => _batches = new ShapeBatches(_shader);
+
+    public ParticleDrawer Particles { get; } = new();
+    public bool ShaderValid => _shader.Valid;
+    public int PartsDrawn => _batches.Parts;
+
+    /// <summary>Draws the scene through <paramref name="cam"/>; the caller is inside BeginDrawing or BeginTextureMode.</summary>
+    public void Draw3D(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos)
+    {
+        _batches.Clear();
+        CollectShapes(scene);
+        _shader.SetLook(scene.Look, cam.Position, effects);
+
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(cam);
+        _batches.Draw(_meshes, _shader);
+        DrawShadows(scene);
+        if (effects) Particles.Draw(cam, _textures.Glow);
+        if (gizmos)
+        {
+            _gizmos.Reset();
+            scene.DrawGizmos(_gizmos);
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void CollectShapes(Scene scene)
+    {
+        IReadOnlyList<GameObject> objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            IReadOnlyList<Component> comps = o.Components;
+            bool haveWorld = false;
+            Matrix4x4 world = default;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not ShapeRenderer sr || !sr.IsLive) continue;
+                if (!haveWorld)
+                {
+                    world = o.Transform.WorldMatrix;
+                    haveWorld = true;
+                }
+                AddShape(sr, world);
+            }
+        }
+    }
+
+    private void AddShape(ShapeRenderer sr, in Matrix4x4 world)
+    {
+        Matrix4x4 pose = Matrix4x4.CreateFromQuaternion(sr.Turn) * Matrix4x4.CreateTranslation(sr.Offset) * world;
+        Color colour = Colours.ToRl(sr.Colour);
+        Vector3 size = sr.Size;
+        if (sr.Shape != Shape.Capsule)
+        {
+            int mesh = MeshCache.Of(sr.Shape);
+            Add(mesh, colour, sr.Finish, _meshes.Centring(mesh) * Matrix4x4.CreateScale(size) * pose);
+            return;
+        }
+        // A capsule is a cylinder capped by two spheres of its diameter.
+        float d = (size.X + size.Z) * 0.5f;
+        float body = size.Y - d;
+        if (body <= 0f)
+        {
+            Add(MeshCache.Sphere, colour, sr.Finish, Matrix4x4.CreateScale(size) * pose);
+            return;
+        }
+        Add(MeshCache.Cylinder, colour, sr.Finish, _meshes.Centring(MeshCache.Cylinder) * Matrix4x4.CreateScale(size.X, body, size.Z) * pose);
+        Matrix4x4 cap = Matrix4x4.CreateScale(size.X, d, size.Z);
+        Add(MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * pose);
+        Add(MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * pose);
+    }
+
+    private void Add(int mesh, Color colour, Finish finish, in Matrix4x4 gameMatrix) =>
+        _batches.Add(mesh, colour, finish, Coords.ToRlMatrix(gameMatrix));
+
+    private void DrawShadows(Scene scene)
+    {
+        bool begun = false;
+        IReadOnlyList<GameObject> objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            IReadOnlyList<Component> comps = objects[i].Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not BlobShadow s || !s.IsLive) continue;
+                if (!begun)
+                {
+                    BlobShadows.Begin(_textures.Shadow);
+                    begun = true;
+                }
+                BlobShadows.Draw(s);
+            }
+        }
+        if (begun) BlobShadows.End();
+    }
+
+    public void Dispose()
+    {
+        _batches.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
+using Raylib_cs;
+
+namespace Ironcoil.Host;
+
+/// <summary>Texts floating over objects, centred on the projected point; none for points behind the camera.</summary>
+internal static class WorldLabels
+{
+    private const float BaseSize = 22f;
+
+    public static void Draw(Scene scene, in Camera3D cam, FontBook fonts, float uiScale)
+    {
+        IReadOnlyList<GameObject> objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            IReadOnlyList<Component> comps = objects[i].Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not WorldLabel label || !label.IsLive || label.Text.Length == 0) continue;
+                Vector3 p = Coords.ToRl(label.Transform.Position + label.Offset);
+                if (!CameraRig.InFront(cam, p)) continue;
+                Vector2 s = Raylib.GetWorldToScreen(p, cam);
+                float size = MathF.Max(8f, BaseSize * label.Size * uiScale);
+                Vector2 m = fonts.Measure(label.Text, size, true);
+                fonts.DrawShadowed(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
+            }
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Ironcoil.Host;
+using Ironcoil.Platform;
+
+namespace Ironcoil.Tests.Host;
+
+public class TextWrapTests
+{
+    // Ten pixels a character keeps the arithmetic readable.
+    private static float Measure(string s) => s.Length * 10f;
+
+    [Theory]
+    [InlineData("Beat three robots", 1000f, new[] { "Beat three robots" })]
+    [InlineData("Beat three robots", 100f, new[] { "Beat three", "robots" })]
+    [InlineData("Beat three robots", 50f, new[] { "Beat", "three", "robots" })]
+    [InlineData("Extraordinarily long", 50f, new[] { "Extraordinarily", "long" })]
+    [InlineData("Mission\ncomplete", 1000f, new[] { "Mission", "complete" })]
+    [InlineData("a  b", 1000f, new[] { "a b" })]
+    [InlineData("", 100f, new[] { "" })]
+    public void Wraps_at_spaces_and_newlines(string text, float width, string[] expected)
+    {
+        var lines = new List<string>();
+        TextWrap.Wrap(text, width, Measure, lines);
+        Assert.Equal(expected, lines);
+    }
+}
+
+public class TouchTrackerTests
+{
+    [Fact]
+    public void Fingers_begin_move_stay_and_end_once()
+    {
+        var t = new TouchTracker();
+        var into = new List<TouchPoint>();
+        Vector2 a = new(10, 10), b = new(20, 20);
+
+        t.Update(new[] { (1, a) }, into);
+        Assert.Equal(new[] { new TouchPoint(1, a, TouchPhase.Began) }, into);
+
+        t.Update(new[] { (1, a), (2, b) }, into);
+        Assert.Equal(new[] { new TouchPoint(1, a, TouchPhase.Stationary), new TouchPoint(2, b, TouchPhase.Began) }, into);
+
+        t.Update(new[] { (2, b + Vector2.One) }, into);
+        Assert.Equal(new[] { new TouchPoint(2, b + Vector2.One, TouchPhase.Moved), new TouchPoint(1, a, TouchPhase.Ended) }, into);
+
+        t.Update(ReadOnlySpan<(int, Vector2)>.Empty, into);
+        Assert.Equal(new[] { new TouchPoint(2, b + Vector2.One, TouchPhase.Ended) }, into);
+
+        t.Update(ReadOnlySpan<(int, Vector2)>.Empty, into);
+        Assert.Empty(into);
+    }
+
+    [Fact]
+    public void A_finger_id_reported_twice_counts_once()
+    {
+        var t = new TouchTracker();
+        var into = new List<TouchPoint>();
+        t.Update(new[] { (3, Vector2.Zero), (3, Vector2.One) }, into);
+        Assert.Single(into);
+    }
+}
+
+public class DisplayProbeTests
+{
+    [Theory]
+    [InlineData("0", true, 0)]
+    [InlineData("1.0", true, 1)]
+    [InlineData("99", true, 99)]
+    [InlineData("", false, 0)]
+    [InlineData("x", false, 0)]
+    [InlineData("-1", false, 0)]
+    public void Display_numbers_parse(string afterColon, bool ok, int number)
+    {
+        Assert.Equal(ok, DisplayProbe.TryDisplayNumber(afterColon, out int n));
+        if (ok) Assert.Equal(number, n);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData(":notanumber")]
+    public void Malformed_display_names_are_refused_without_touching_raylib(string display)
+    {
+        Assert.False(DisplayProbe.Reachable(display, out string why));
+        Assert.Contains(display, why);
+    }
+}
