@@ -66,6 +66,7 @@ public static class GameApp
             Settings = settings,
             Platform = new FixedPlatform(options.Platform),
         };
+        if (!options.Headless) WindowMode.InstallServices(services, log);
         // A replay must not add to the player's own analytics; nor do tests, which never come here.
         if (replay is null) services.Analytics = new FileAnalytics(services);
         var engine = new GameEngine(scenes, services, store);

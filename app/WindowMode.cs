@@ -1,4 +1,7 @@
+using Ironcoil.Game;
+using Ironcoil.Host;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 
 namespace Ironcoil.App;
@@ -6,11 +9,30 @@ namespace Ironcoil.App;
 /// <summary>The windowed run through the Raylib host.</summary>
 public static class WindowMode
 {
-    public static bool CanOpen(out string why)
+    public static bool CanOpen(out string why) => RaylibHost.CanOpenWindow(out why);
+
+    /// <summary>The window's own services: screen capture, the browser for store pages, quitting.</summary>
+    public static void InstallServices(ServiceHub services, ILog log) => RaylibHost.InstallServices(services, log);
+
+    public static int Run(GameEngine engine, AppOptions options, GameSettings settings, ILog log)
     {
-        why = "the window host is not built yet";
-        return false;
+        var host = new RaylibHost(engine, settings, log);
+        host.FocusLost += () => PauseMission(engine, settings);
+        return host.Run(new HostOptions
+        {
+            Frames = options.Frames,
+            Seconds = options.Seconds,
+            FixedDt = options.FixedDt,
+            ScreenshotPath = options.Screenshot,
+        });
     }
 
-    public static int Run(GameEngine engine, AppOptions options, GameSettings settings, ConsoleFileLog log) => 2;
+    /// <summary>A player who leaves the window mid-fight comes back to the pause panel, not to a lost fight.</summary>
+    private static void PauseMission(GameEngine engine, GameSettings settings)
+    {
+        if (!settings.PauseOnFocusLoss || engine.Time.TimeScale <= 0f) return;
+        Genral? manager = engine.Scene.FindFirst<Genral>();
+        if (manager is null || manager.pausepanel is { ActiveSelf: true }) return;
+        manager.Pausee();
+    }
 }

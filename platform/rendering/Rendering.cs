@@ -50,10 +50,14 @@ public sealed class Camera : Component
     public static Camera? Active(Scene scene)
     {
         Camera? best = null;
-        foreach (GameObject o in scene.Objects)
-            foreach (Component c in o.Components)
-                if (c is Camera cam && cam.IsLive && (best is null || cam.EnabledStamp > best.EnabledStamp))
+        IReadOnlyList<GameObject> objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            IReadOnlyList<Component> components = objects[i].Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is Camera cam && cam.IsLive && (best is null || cam.EnabledStamp > best.EnabledStamp))
                     best = cam;
+        }
         return best;
     }
 }
