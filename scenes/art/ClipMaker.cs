@@ -24,20 +24,22 @@ public sealed class ClipMaker
 
     public ClipMaker Rot(string part, float time, (float X, float Y, float Z) euler)
     {
-        Quaternion rest = _rig.RestRotation(part);
-        Insert(Track(part).Rotation, time, rest * GameMath.Euler(euler.X, euler.Y, euler.Z));
+        PartTrack track = Track(part);
+        Insert(track.Rotation, time, _rig.RestRotation(part) * GameMath.Euler(euler.X, euler.Y, euler.Z));
         return this;
     }
 
     public ClipMaker Move(string part, float time, (float X, float Y, float Z) delta)
     {
-        Insert(Track(part).Position, time, _rig.RestPosition(part) + new Vector3(delta.X, delta.Y, delta.Z));
+        PartTrack track = Track(part);
+        Insert(track.Position, time, _rig.RestPosition(part) + new Vector3(delta.X, delta.Y, delta.Z));
         return this;
     }
 
     public ClipMaker Grow(string part, float time, (float X, float Y, float Z) factor)
     {
-        Insert(Track(part).Scale, time, _rig.RestScale(part) * new Vector3(factor.X, factor.Y, factor.Z));
+        PartTrack track = Track(part);
+        Insert(track.Scale, time, _rig.RestScale(part) * new Vector3(factor.X, factor.Y, factor.Z));
         return this;
     }
 
