@@ -15,23 +15,23 @@ public static class GalleryScene
 {
     private delegate GameObject ModelMaker(Scene s, Transform parent);
 
-    private static readonly (string Title, ModelMaker Make)[] Characters =
+    private static readonly (string Title, float Facing, ModelMaker Make)[] Characters =
     {
-        ("Robot snake", (s, p) => Models.RobotSnake(s, p)),
-        ("Fighting robot", (s, p) => Models.FightingRobot(s, p)),
-        ("Panther", (s, p) => Models.Panther(s, p)),
-        ("Gangster", (s, p) => Models.Gangster(s, p)),
-        ("Enemy robot", (s, p) => Models.EnemyRobot(s, null, p)),
-        ("Shooting bot", (s, p) => Models.ShootingBot(s, p)),
+        ("Robot snake", 40f, (s, p) => Models.RobotSnake(s, p)),
+        ("Fighting robot", -15f, (s, p) => Models.FightingRobot(s, p)),
+        ("Panther", 70f, (s, p) => Models.Panther(s, p)),
+        ("Gangster", 10f, (s, p) => Models.Gangster(s, p)),
+        ("Enemy robot", -25f, (s, p) => Models.EnemyRobot(s, null, p)),
+        ("Shooting bot", -40f, (s, p) => Models.ShootingBot(s, p)),
     };
 
-    private static readonly (string Title, ModelMaker Make)[] Vehicles =
+    private static readonly (string Title, float Facing, ModelMaker Make)[] Vehicles =
     {
-        ("Car", (s, p) => Models.Car(s, p)),
-        ("Robbers' car", (s, p) => Models.RobbersCar(s, p)),
-        ("Tank", (s, p) => Models.Tank(s, p)),
-        ("Submarine", (s, p) => Models.Submarine(s, p)),
-        ("Flying form", (s, p) => Models.FlyingForm(s, p)),
+        ("Car", 50f, (s, p) => Models.Car(s, p)),
+        ("Robbers' car", -50f, (s, p) => Models.RobbersCar(s, p)),
+        ("Tank", 35f, (s, p) => Models.Tank(s, p)),
+        ("Submarine", 60f, (s, p) => Models.Submarine(s, p)),
+        ("Flying form", -40f, (s, p) => Models.FlyingForm(s, p)),
     };
 
     public static void Build(Scene s)
@@ -48,40 +48,41 @@ public static class GalleryScene
         GameObject floor = s.CreateObject("GalleryFloor");
         Solid.Add(floor, Shape.Box, V(44f, 0.04f, 30f), V(0f, 0.02f, -6f), Palette.Plaza);
 
-        Row(s, Characters, z: 2f, spacing: 4.6f, scale: 1f, pedestal: 1.7f);
-        Row(s, Vehicles, z: -8f, spacing: 8f, scale: 1f, pedestal: 3.4f);
+        Row(s, Characters, z: 3f, spacing: 4.6f, scale: 1f, pedestal: 1.7f);
+        Row(s, Vehicles, z: -10f, spacing: 8f, scale: 1f, pedestal: 3.4f);
         Backdrop(s);
 
         GameObject cam = s.CreateObject("GalleryCamera");
-        cam.Transform.Position = V(0f, 8.5f, 20f);
-        cam.Transform.LookAt(V(0f, 1.2f, -4f));
+        cam.Transform.Position = V(0f, 11f, 19f);
+        cam.Transform.LookAt(V(0f, 0.6f, -4.5f));
         cam.AddComponent<Camera>().FieldOfView = 55f;
     }
 
-    private static void Row(Scene s, (string Title, ModelMaker Make)[] items, float z, float spacing, float scale, float pedestal)
+    private static void Row(Scene s, (string Title, float Facing, ModelMaker Make)[] items, float z, float spacing, float scale, float pedestal)
     {
-        float x0 = -spacing * (items.Length - 1) / 2f;
+        // Seen from the camera at +z, world +x is on the left, so the first item goes there.
+        float x0 = spacing * (items.Length - 1) / 2f;
         for (int i = 0; i < items.Length; i++)
         {
-            var at = V(x0 + spacing * i, 0f, z);
+            var at = V(x0 - spacing * i, 0f, z);
             GameObject stand = s.CreateObject("Stand " + items[i].Title);
             stand.Transform.Position = at;
             Solid.Add(stand, Shape.Cylinder, V(pedestal * 2f, 0.16f, pedestal * 2f), V(0f, 0.08f, 0f), Palette.Gunmetal, Finish.Metal);
             Solid.Add(stand, Shape.Cylinder, V(pedestal * 2.06f, 0.05f, pedestal * 2.06f), V(0f, 0.03f, 0f), Palette.Teal, Finish.Glow);
 
             GameObject table = Child(s, "Turntable", stand.Transform, V(0f, 0.16f, 0f));
-            table.AddComponent<Turntable>().Facing = 20f - 8f * i;
+            table.AddComponent<Turntable>().Facing = items[i].Facing;
             GameObject model = items[i].Make(s, table.Transform);
             model.Transform.LocalScale = new Vector3(scale);
 
             var title = Child(s, "Title", stand.Transform, V(0f, 0f, 0f)).AddComponent<WorldLabel>();
             title.Text = items[i].Title;
-            title.Offset = V(0f, 0.35f, pedestal + 0.3f);
+            title.Offset = V(0f, 0.45f, pedestal + 0.3f);
             title.Size = 0.9f;
 
             var clipName = Child(s, "Clip", stand.Transform, V(0f, 0f, 0f)).AddComponent<WorldLabel>();
             clipName.Colour = Palette.EyeCyan;
-            clipName.Offset = V(0f, -0.25f, pedestal + 0.3f);
+            clipName.Offset = V(0f, 0.05f, pedestal + 0.3f);
             clipName.Size = 0.75f;
 
             var cycler = stand.AddComponent<ClipCycler>();

@@ -9,47 +9,51 @@ public static partial class Models
 {
     /// <summary>
     /// The panther form: a long, low robotic cat in black plating with gold eyes, pointed ears and a
-    /// raised tail. Parts: body, neck, head, earL, earR, legFL/FR/BL/BR with pawFL/FR/BL/BR, tail1..tail3.
+    /// curling tail. Parts: body, neck, head, earL, earR, legFL/FR/BL/BR with pawFL/FR/BL/BR, tail1..tail4.
     /// </summary>
     public static GameObject Panther(Scene s, Transform? parent = null)
     {
         var rig = new Rig(s, "Panther", parent);
         GameObject body = rig.Joint("body", rig.Root, V(0f, 1.15f, 0f));
-        rig.Shape(body, Shape.Box, V(0.72f, 0.55f, 1.9f), V(0f, 0f, 0f), Palette.PantherBlack, Finish.Metal)
-            .Shape(body, Shape.Sphere, V(0.8f, 0.7f, 0.8f), V(0f, 0.02f, 0.78f), Palette.PantherPlate, Finish.Metal)
-            .Shape(body, Shape.Box, V(0.5f, 0.1f, 1.4f), V(0f, 0.3f, -0.05f), Palette.PantherPlate, Finish.Metal)
-            .Shape(body, Shape.Box, V(0.06f, 0.06f, 1.5f), V(0f, 0.36f, -0.05f), Palette.PantherEye, Finish.Glow);
+        rig.Shape(body, Shape.Box, V(0.6f, 0.5f, 1.9f), V(0f, 0f, 0f), Palette.PantherBlack, Finish.Metal)
+            .Shape(body, Shape.Sphere, V(0.7f, 0.66f, 0.8f), V(0f, 0.02f, 0.72f), Palette.PantherPlate, Finish.Metal)
+            .Shape(body, Shape.Sphere, V(0.34f, 0.62f, 0.7f), V(-0.2f, -0.02f, -0.72f), Palette.PantherPlate, Finish.Metal)
+            .Shape(body, Shape.Sphere, V(0.34f, 0.62f, 0.7f), V(0.2f, -0.02f, -0.72f), Palette.PantherPlate, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.06f, 0.06f, 1.6f), V(0f, 0.27f, -0.05f), Palette.PantherEye, Finish.Glow);
 
-        GameObject neck = rig.Joint("neck", body, V(0f, 0.18f, 0.95f));
-        rig.Shape(neck, Shape.Box, V(0.36f, 0.38f, 0.5f), V(0f, 0.1f, 0.12f), Palette.PantherBlack, Finish.Metal, V(30f, 0f, 0f));
-        GameObject head = rig.Joint("head", neck, V(0f, 0.32f, 0.32f));
-        rig.Shape(head, Shape.Box, V(0.56f, 0.44f, 0.54f), V(0f, 0f, 0.12f), Palette.PantherPlate, Finish.Metal)
-            .Shape(head, Shape.Box, V(0.32f, 0.24f, 0.32f), V(0f, -0.08f, 0.48f), Palette.PantherBlack, Finish.Metal)
-            .Shape(head, Shape.Box, V(0.14f, 0.07f, 0.05f), V(-0.15f, 0.06f, 0.4f), Palette.PantherEye, Finish.Glow)
-            .Shape(head, Shape.Box, V(0.14f, 0.07f, 0.05f), V(0.15f, 0.06f, 0.4f), Palette.PantherEye, Finish.Glow)
-            .Shape(head, Shape.Box, V(0.1f, 0.06f, 0.04f), V(0f, -0.02f, 0.65f), Palette.Joint, Finish.Metal);
-        foreach ((string side, float x) in new[] { ("L", -0.18f), ("R", 0.18f) })
+        GameObject neck = rig.Joint("neck", body, V(0f, 0.16f, 0.95f));
+        rig.Shape(neck, Shape.Box, V(0.3f, 0.34f, 0.46f), V(0f, 0.1f, 0.12f), Palette.PantherBlack, Finish.Metal, V(30f, 0f, 0f));
+        GameObject head = rig.Joint("head", neck, V(0f, 0.3f, 0.3f));
+        rig.Shape(head, Shape.Sphere, V(0.56f, 0.46f, 0.52f), V(0f, 0f, 0.1f), Palette.PantherPlate, Finish.Metal)
+            .Shape(head, Shape.Box, V(0.28f, 0.17f, 0.22f), V(0f, -0.09f, 0.36f), Palette.PantherBlack, Finish.Metal)
+            .Shape(head, Shape.Box, V(0.08f, 0.05f, 0.04f), V(0f, -0.02f, 0.47f), Palette.Joint, Finish.Metal)
+            .Shape(head, Shape.Box, V(0.13f, 0.06f, 0.05f), V(-0.13f, 0.06f, 0.33f), Palette.PantherEye, Finish.Glow, V(0f, 0f, -12f))
+            .Shape(head, Shape.Box, V(0.13f, 0.06f, 0.05f), V(0.13f, 0.06f, 0.33f), Palette.PantherEye, Finish.Glow, V(0f, 0f, 12f));
+        foreach ((string side, float x) in new[] { ("L", -0.17f), ("R", 0.17f) })
         {
-            GameObject ear = rig.Joint("ear" + side, head, V(x, 0.2f, 0.02f));
-            rig.Shape(ear, Shape.Cone, V(0.16f, 0.3f, 0.12f), V(0f, 0.13f, 0f), Palette.PantherBlack, Finish.Metal);
+            GameObject ear = rig.Joint("ear" + side, head, V(x, 0.18f, 0.04f));
+            rig.Shape(ear, Shape.Cone, V(0.17f, 0.26f, 0.1f), V(0f, 0.11f, 0f), Palette.PantherBlack, Finish.Metal, V(0f, 0f, x < 0f ? 14f : -14f));
         }
 
-        foreach ((string leg, float x, float z, float y) in new[]
-                 { ("FL", -0.25f, 0.72f, -0.15f), ("FR", 0.25f, 0.72f, -0.15f), ("BL", -0.25f, -0.75f, -0.15f), ("BR", 0.25f, -0.75f, -0.15f) })
+        foreach ((string leg, float x, float z) in new[] { ("FL", -0.2f, 0.72f), ("FR", 0.2f, 0.72f), ("BL", -0.22f, -0.75f), ("BR", 0.22f, -0.75f) })
         {
             bool front = leg[0] == 'F';
-            GameObject upper = rig.Joint("leg" + leg, body, V(x, y, z));
-            rig.Shape(upper, Shape.Box, V(0.22f, 0.58f, front ? 0.26f : 0.34f), V(0f, -0.26f, 0f), Palette.PantherPlate, Finish.Metal);
+            GameObject upper = rig.Joint("leg" + leg, body, V(x, -0.15f, z));
+            rig.Shape(upper, Shape.Box, V(0.17f, 0.58f, front ? 0.22f : 0.3f), V(0f, -0.26f, 0f), Palette.PantherPlate, Finish.Metal);
             GameObject paw = rig.Joint("paw" + leg, upper, V(0f, -0.55f, 0f));
-            rig.Shape(paw, Shape.Box, V(0.16f, 0.42f, 0.18f), V(0f, -0.2f, 0f), Palette.PantherBlack, Finish.Metal)
-                .Shape(paw, Shape.Box, V(0.22f, 0.1f, 0.3f), V(0f, -0.4f, 0.06f), Palette.Gunmetal, Finish.Metal);
+            rig.Shape(paw, Shape.Box, V(0.13f, 0.42f, 0.15f), V(0f, -0.2f, 0f), Palette.PantherBlack, Finish.Metal)
+                .Shape(paw, Shape.Box, V(0.2f, 0.1f, 0.28f), V(0f, -0.4f, 0.06f), Palette.Gunmetal, Finish.Metal);
         }
 
+        // The tail drops from the rump and curls up at its tip.
         GameObject tail = body;
-        for (int i = 1; i <= 3; i++)
+        (float, float, float)[] curl = { (-35f, 0f, 0f), (20f, 0f, 0f), (30f, 0f, 0f), (35f, 0f, 0f) };
+        for (int i = 1; i <= 4; i++)
         {
-            tail = rig.Joint("tail" + i, tail, i == 1 ? V(0f, 0.15f, -0.95f) : V(0f, 0.1f, -0.45f), i == 1 ? V(25f, 0f, 0f) : V(-12f, 0f, 0f));
-            rig.Shape(tail, Shape.Capsule, V(0.14f - 0.02f * i, 0.55f, 0.14f - 0.02f * i), V(0f, 0f, -0.22f), Palette.PantherBlack, Finish.Metal, V(90f, 0f, 0f));
+            var rest = new System.Numerics.Vector3(curl[i - 1].Item1, curl[i - 1].Item2, curl[i - 1].Item3);
+            tail = rig.Joint("tail" + i, tail, i == 1 ? V(0f, 0.15f, -0.95f) : V(0f, 0f, -0.42f), rest);
+            float w = 0.13f - 0.015f * i;
+            rig.Shape(tail, Shape.Capsule, V(w, 0.5f, w), V(0f, 0f, -0.2f), Palette.PantherBlack, Finish.Metal, V(90f, 0f, 0f));
         }
 
         PantherIdle(rig.Clip("idle", 3f));
@@ -74,6 +78,7 @@ public static partial class Models
         c.RotLoop("tail1", (0f, 15f, 0f), (0f, -15f, 0f));
         c.RotLoop("tail2", (0f, -10f, 0f), (10f, 20f, 0f));
         c.RotLoop("tail3", (10f, -20f, 0f), (0f, 20f, 0f));
+        c.RotLoop("tail4", (0f, 15f, 0f), (15f, -15f, 0f));
     }
 
     /// <summary>A bounding gallop: the front pair and the back pair swing half a stride apart.</summary>
@@ -90,8 +95,9 @@ public static partial class Models
         c.RotLoop("body", (-6f, 0f, 0f), (0f, 0f, 0f), (6f, 0f, 0f), (0f, 0f, 0f));
         c.MoveLoop("body", (0f, 0.12f, 0f), (0f, 0f, 0f), (0f, -0.08f, 0f), (0f, 0f, 0f));
         c.RotLoop("neck", (8f, 0f, 0f), (4f, 0f, 0f), (-4f, 0f, 0f), (4f, 0f, 0f));
-        c.RotLoop("tail1", (-20f, 0f, 0f), (-30f, 0f, 0f));
-        c.RotLoop("tail2", (10f, 0f, 0f), (0f, 0f, 0f));
+        c.RotLoop("tail1", (30f, 0f, 0f), (20f, 0f, 0f));
+        c.RotLoop("tail2", (-10f, 0f, 0f), (-20f, 0f, 0f));
+        c.Hold("tail3", (-20f, 0f, 0f));
     }
 
     /// <summary>Superhero flight: forelegs stretched ahead, hind legs trailing, tail streaming.</summary>
@@ -105,8 +111,9 @@ public static partial class Models
         c.RotLoop("legBL", (70f, 0f, 0f), (78f, 0f, 0f));
         c.RotLoop("legBR", (78f, 0f, 0f), (70f, 0f, 0f));
         c.Hold("pawBL", (20f, 0f, 0f)).Hold("pawBR", (20f, 0f, 0f));
-        c.RotLoop("tail1", (-25f, 0f, 0f), (-25f, 8f, 0f), (-25f, 0f, 0f), (-25f, -8f, 0f));
-        c.RotLoop("tail2", (12f, 0f, 0f), (12f, -10f, 0f), (12f, 0f, 0f), (12f, 10f, 0f));
+        c.RotLoop("tail1", (35f, 0f, 0f), (35f, 8f, 0f), (35f, 0f, 0f), (35f, -8f, 0f));
+        c.RotLoop("tail2", (-20f, 0f, 0f), (-20f, -10f, 0f), (-20f, 0f, 0f), (-20f, 10f, 0f));
+        c.Hold("tail3", (-28f, 0f, 0f)).Hold("tail4", (-30f, 0f, 0f));
         c.Hold("neck", (-pitch * 0.5f, 0f, 0f));
         c.Hold("earL", (25f, 0f, 0f)).Hold("earR", (25f, 0f, 0f));
     }
@@ -153,7 +160,7 @@ public static partial class Models
     {
         c.RotAt("body", (0f, (0f, 0f, 0f)), (0.15f, (0f, -15f, 0f)), (0.4f, (0f, 105f, 0f)), (0.6f, (0f, 225f, 0f)), (0.8f, (0f, 345f, 0f)), (1f, (0f, 360f, 0f)));
         c.MoveAt("body", (0f, (0f, 0f, 0f)), (0.15f, (0f, -0.12f, 0f)), (0.5f, (0f, 0.35f, 0f)), (0.85f, (0f, 0f, 0f)), (1f, (0f, 0f, 0f)));
-        c.RotAt("tail1", (0f, (0f, 0f, 0f)), (0.3f, (-35f, 30f, 0f)), (0.8f, (-35f, 30f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("tail1", (0f, (0f, 0f, 0f)), (0.3f, (40f, 30f, 0f)), (0.8f, (40f, 30f, 0f)), (1f, (0f, 0f, 0f)));
         c.RotAt("tail2", (0f, (0f, 0f, 0f)), (0.3f, (10f, 25f, 0f)), (0.8f, (10f, 25f, 0f)), (1f, (0f, 0f, 0f)));
         foreach (string leg in new[] { "FL", "FR", "BL", "BR" })
             c.RotAt("paw" + leg, (0f, (0f, 0f, 0f)), (0.5f, (leg[0] == 'F' ? 50f : -50f, 0f, 0f)), (1f, (0f, 0f, 0f)));
