@@ -109,7 +109,5 @@ public static class GameApp
         return new FileStore(options.Prefs ?? DataFolders.PrefsFile, log.Write);
     }
 
-    private static SceneList GalleryList() => new SceneList().Add("Gallery", GalleryPlaceholder);
-
-    private static void GalleryPlaceholder(Scene s) => PlaceholderScene.For(0)(s);
+    private static SceneList GalleryList() => new SceneList().Add("Gallery", GalleryScene.Build);
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>The panels every mission has: pause, complete, fail, time-out and the rate prompt.</summary>
+public static class MissionUi
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A centred end panel with a title, a line of text and its buttons in a row.</summary>
+    public static GameObject EndPanel(Scene s, string name, Transform canvas, string title, string message, Rgba titleColour,
+        GameObject clickSound, params (string Label, Action Handler, Key Key, PadButton? Pad, string? Icon)[] buttons)
+    {
+        GameObject screen = UiKit.Screen(s, name, canvas, new Rgba(0.02f, 0.03f, 0.06f, 0.6f));
+        GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, new Vector2(720, 340));
+        UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(680, 70), 48f, titleColour);
+        UiKit.Label(s, "Message", box.Transform, message, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(660, 70), 26f);
+        float width = 200f, gap = 24f;
+        float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            Button button = UiKit.Button(s, b.Label, box.Transform, b.Label, new Vector2(0.5f, 0f), new Vector2(x0 + i * (width + gap), 70),
+                new Vector2(width, 72), b.Handler, b.Key, b.Pad, b.Icon);
+            button.Pressed += () => clickSound.SetActive(true);
+        }
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public static GameObject Pause(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
+        EndPanel(s, "pausepanel", canvas, "Paused", "Take a breath. The robots will wait.", Rgba.White, clickSound,
+            ("Resume", g.Resum, Key.Escape, PadButton.Start, "play"),
+            ("Restart", g.Restart, Key.R, PadButton.North, null),
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+
+    public static GameObject Complete(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
+        EndPanel(s, "completepanel", canvas, "Mission complete!", "Every robot is down. On to the next one?", UiKit.AccentColour, clickSound,
+            ("Next", g.Next, Key.Enter, PadButton.South, "play"),
+            ("Restart", g.Restart, Key.R, PadButton.North, null),
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+
+    public static GameObject Fail(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
+        EndPanel(s, "Failpanel", canvas, "You were beaten", "Your robot's health ran out. Try again?", new Rgba(1f, 0.35f, 0.3f), clickSound,
+            ("Restart", g.Restart, Key.Enter, PadButton.South, null),
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+
+    public static GameObject TimeUp(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
+        EndPanel(s, "gameoverpanel", canvas, "Time is up!", "The robots held out. Try again, faster.", new Rgba(1f, 0.35f, 0.3f), clickSound,
+            ("Restart", g.Restart, Key.Enter, PadButton.South, null),
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+
+    public static GameObject RateUs(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
+        EndPanel(s, "RateUsPanel", canvas, "Enjoying Ironcoil?", "A rating helps the robot snake find new players.", UiKit.AccentColour, clickSound,
+            ("Rate now", g.NowRate, Key.Enter, PadButton.South, "star"),
+            ("Later", g.LaterRate, Key.L, PadButton.East, null));
+}
