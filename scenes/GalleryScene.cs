@@ -82,7 +82,7 @@ public static class GalleryScene
 
             var clipName = Child(s, "Clip", stand.Transform, V(0f, 0f, 0f)).AddComponent<WorldLabel>();
             clipName.Colour = Palette.EyeCyan;
-            clipName.Offset = V(0f, 0.05f, pedestal + 1.1f);
+            clipName.Offset = V(0f, 0.05f, pedestal * 1.3f + 0.6f);
             clipName.Size = 0.75f;
 
             var cycler = stand.AddComponent<ClipCycler>();
