@@ -48,13 +48,13 @@ public static class GalleryScene
         GameObject floor = s.CreateObject("GalleryFloor");
         Solid.Add(floor, Shape.Box, V(44f, 0.04f, 30f), V(0f, 0.02f, -6f), Palette.Plaza);
 
-        Row(s, Characters, z: 3f, spacing: 4.6f, scale: 1f, pedestal: 1.7f);
+        Row(s, Characters, z: 3f, spacing: 4.1f, scale: 1f, pedestal: 1.6f);
         Row(s, Vehicles, z: -10f, spacing: 8f, scale: 1f, pedestal: 3.4f);
         Backdrop(s);
 
         GameObject cam = s.CreateObject("GalleryCamera");
-        cam.Transform.Position = V(0f, 11f, 19f);
-        cam.Transform.LookAt(V(0f, 0.6f, -4.5f));
+        cam.Transform.Position = V(0f, 10f, 17.5f);
+        cam.Transform.LookAt(V(0f, 1f, -4.5f));
         cam.AddComponent<Camera>().FieldOfView = 55f;
     }
 
@@ -77,12 +77,12 @@ public static class GalleryScene
 
             var title = Child(s, "Title", stand.Transform, V(0f, 0f, 0f)).AddComponent<WorldLabel>();
             title.Text = items[i].Title;
-            title.Offset = V(0f, 0.45f, pedestal + 0.3f);
+            title.Offset = V(0f, 0.3f, pedestal + 0.25f);
             title.Size = 0.9f;
 
             var clipName = Child(s, "Clip", stand.Transform, V(0f, 0f, 0f)).AddComponent<WorldLabel>();
             clipName.Colour = Palette.EyeCyan;
-            clipName.Offset = V(0f, 0.05f, pedestal + 0.3f);
+            clipName.Offset = V(0f, 0.05f, pedestal * 1.3f + 0.6f);
             clipName.Size = 0.75f;
 
             var cycler = stand.AddComponent<ClipCycler>();

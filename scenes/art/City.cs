@@ -25,7 +25,13 @@ public static class City
         LayRoads(s, at);
         Plaza(s, at);
 
+        GameObject yard = Child(s, "GarageYard", at, V(80f, 0f, 0f));
+        Solid.Add(yard, Shape.Box, V(60f, 0.1f, 60f), V(0f, 0.05f, 0f), Palette.Pavement);
+        for (int i = 0; i < 6; i++)
+            Solid.Add(yard, Shape.Box, V(5f, 0.02f, 0.2f), V(-20f, 0.11f, -27f + 3f * i), Palette.RoadLine);
         GameObject garage = Props.Garage(s, V(80f, 0f, 0f), -90f, at);
+        Props.Lamp(s, V(60f, 0f, 20f), 90f, at);
+        Props.Lamp(s, V(60f, 0f, -20f), 90f, at);
         Props.Crate(s, V(70f, 0f, 12f), 1.4f, 10f, at);
         Props.Crate(s, V(70.5f, 0f, 14f), 1.2f, -15f, at);
         Props.Crate(s, V(70.2f, 1.4f, 12.2f), 1.0f, 30f, at);
@@ -37,7 +43,8 @@ public static class City
         Props.Crate(s, V(-68f, 0f, 69.5f), 1.1f, -5f, at);
         Props.Tree(s, V(-100f, 0f, 100f), 1.2f, at);
         Props.Tree(s, V(-62f, 0f, 102f), 1.0f, at);
-        Props.Tree(s, V(-100f, 0f, 60f), 0.9f, at);
+        for (int i = 0; i < 7; i++)
+            Props.Tree(s, V(-106f + 7f * (i % 4), 0f, 56f + 9f * (i / 4) + 3f * (i % 2)), 0.9f + 0.1f * (i % 3), at);
 
         int block = 0;
         foreach (float cx in new[] { -Cell, 0f, Cell })
