@@ -56,8 +56,13 @@ internal sealed class GridSearch
         _cells.Clear();
         for (int c = end; c >= 0; c = _parent[c]) _cells.Add(c);
         _cells.Reverse();
-        Smooth(from, path);
-        if (reached) path.Add(to);
+        Smooth(path);
+        // The goal point itself replaces the goal cell's centre.
+        if (reached)
+        {
+            if (path.Count > 0 && _cells.Count > 1) path.RemoveAt(path.Count - 1);
+            path.Add(to);
+        }
         else if (path.Count == 0) path.Add(PointOf(end));
         return reached;
     }
@@ -150,7 +155,7 @@ internal sealed class GridSearch
     }
 
     /// <summary>Keeps only the corners the straight line cannot skip; the start cell itself is not a corner.</summary>
-    private void Smooth(Vector3 from, List<Vector3> path)
+    private void Smooth(List<Vector3> path)
     {
         int anchor = 0;
         while (anchor < _cells.Count - 1)
@@ -160,9 +165,6 @@ internal sealed class GridSearch
             path.Add(PointOf(_cells[next]));
             anchor = next;
         }
-        // The goal point replaces the goal cell's centre.
-        if (path.Count > 0 && _cells.Count > 1) path.RemoveAt(path.Count - 1);
-        if (path.Count > 0 && Vector2.Distance(new Vector2(path[0].X, path[0].Z), new Vector2(from.X, from.Z)) < 1e-3f) path.RemoveAt(0);
     }
 
     private Vector3 PointOf(int cell)

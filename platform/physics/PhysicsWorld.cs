@@ -286,7 +286,7 @@ public sealed class PhysicsWorld : IDisposable
             if (body.MotionType != motion) body.MotionType = motion;
             if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
             float damping = Math.Clamp(rb.Drag * dt, 0f, 1f);
-            if (body.Damping.linear != damping && rb.Drag > 0f) body.Damping = (damping, body.Damping.angular);
+            if (body.Damping.linear != damping) body.Damping = (damping, body.Damping.angular);
 
             long stamp = PoseStampOf(rb.Transform);
             if (stamp != b.PoseStamp)
