@@ -40,18 +40,6 @@ public sealed class PhysicsWorld : IDisposable
         _mover = new CharacterMover(this);
     }
 
-    /// <summary>Colliders in the world now, triggers included.</summary>
-    public int ColliderCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (ColliderEntry e in _colliders)
-                if (e.InWorld) n++;
-            return n;
-        }
-    }
-
     internal World? World => _world;
     internal IReadOnlyList<ColliderEntry> Colliders => _colliders;
 
@@ -232,7 +220,6 @@ public sealed class PhysicsWorld : IDisposable
         b.Body = body;
         b.PoseStamp = PoseStampOf(rb.Transform);
         b.MassDirty = true;
-        b.PendingVelocityChange = Vector3.Zero;
         b.HasMove = false;
     }
 
@@ -241,6 +228,7 @@ public sealed class PhysicsWorld : IDisposable
         if (b.Body is not { } body) return;
         foreach (ColliderEntry e in b.Colliders) Leave(e);
         b.Component.StoredVelocity = body.Velocity;
+        b.PendingVelocityChange = Vector3.Zero;
         _world?.Remove(body);
         b.Body = null;
     }
@@ -396,9 +384,10 @@ public sealed class PhysicsWorld : IDisposable
         else body.Transform.Position = p;
     }
 
+    /// <summary>Gathered for the next step; a body created this frame and not yet in the world gets it on entry.</summary>
     internal void AddForce(Rigidbody body, Vector3 force, ForceMode mode)
     {
-        if (body.IsKinematic || !_byRigidbody.TryGetValue(body, out BodyEntry? b) || b.Body is null) return;
+        if (body.IsKinematic || !body.IsLive || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
         float mass = MathF.Max(body.Mass, 1e-4f);
         b.PendingVelocityChange += mode switch
         {
@@ -411,8 +400,8 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddExplosionForce(Rigidbody body, float force, Vector3 centre, float radius)
     {
-        if (radius <= 0f || !_byRigidbody.TryGetValue(body, out BodyEntry? b) || b.Body is not { } jb) return;
-        Vector3 d = (Vector3)jb.Position - centre;
+        if (radius <= 0f || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
+        Vector3 d = (b.Body is { } jb ? (Vector3)jb.Position : body.Transform.Position) - centre;
         float dist = d.Length();
         // At the very centre there is no direction to push in.
         if (dist < 1e-4f || dist >= radius) return;
