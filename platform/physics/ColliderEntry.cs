@@ -21,6 +21,9 @@ internal sealed class ColliderEntry(Collider collider, int id)
     public RigidBodyShape? Shape;
 
     public RigidBody? OwnBody;
+
+    /// <summary>The rigid body of an ancestor object that carries this collider along; the two never touch.</summary>
+    public BodyEntry? CarriedBy;
     public ShapeDims Dims;
     public bool IsTrigger;
     /// <summary>Centre the shape was built or posed with.</summary>

@@ -46,8 +46,6 @@ public sealed class PhysicsWorld : IDisposable
     internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && _byShape.TryGetValue(s, out ColliderEntry? e) ? e : null;
 
-    internal bool IsTriggerProxy(IDynamicTreeProxy proxy) => EntryOf(proxy) is { IsTrigger: true };
-
     internal void MarkDirty() => _dirty = true;
 
     internal void OnComponentAdded(Component c)
@@ -68,11 +66,12 @@ public sealed class PhysicsWorld : IDisposable
             _bodies.Add(b);
             _byRigidbody[rb] = b;
             foreach (ColliderEntry e in _colliders)
-                if (!e.IsController && e.Owner is null && e.Object == rb.GameObject)
-                {
-                    Leave(e);
-                    Attach(e, b);
-                }
+            {
+                if (e.IsController || e.Owner is not null || !e.Collider.Transform.IsChildOf(rb.Transform)) continue;
+                // Rebuilt on the next sync: as part of the new body, or as a part that it carries.
+                Leave(e);
+                if (e.Object == rb.GameObject) Attach(e, b);
+            }
             _dirty = true;
         }
     }
@@ -91,6 +90,8 @@ public sealed class PhysicsWorld : IDisposable
             RemoveBody(b);
             foreach (ColliderEntry ce in b.Colliders) ce.Owner = null;
             b.Colliders.Clear();
+            foreach (ColliderEntry ce in _colliders)
+                if (ce.CarriedBy == b) Leave(ce);
             _bodies.Remove(b);
         }
         _dirty = true;
@@ -128,7 +129,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 2,
-            BroadPhaseFilter = new TriggersPassThrough(this),
+            BroadPhaseFilter = new SolidPairs(this),
         };
         return _world;
     }
@@ -176,6 +177,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else
         {
+            e.CarriedBy = e.IsController ? null : AncestorBody(col.Transform);
             RigidBody body = GetWorld().CreateRigidBody();
             body.MotionType = e.IsController ? MotionType.Kinematic : MotionType.Static;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -194,6 +196,7 @@ public sealed class PhysicsWorld : IDisposable
         _triggers.Drop(e);
         _byShape.Remove(shape);
         e.Shape = null;
+        e.CarriedBy = null;
         e.Pushing = false;
         if (e.OwnBody is { } own)
         {
@@ -205,6 +208,14 @@ public sealed class PhysicsWorld : IDisposable
             carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
         }
+    }
+
+    private BodyEntry? AncestorBody(Transform t)
+    {
+        for (Transform? p = t.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<Rigidbody>() is { } rb && _byRigidbody.TryGetValue(rb, out BodyEntry? b))
+                return b;
+        return null;
     }
 
     private void CreateBody(BodyEntry b)
@@ -448,10 +459,18 @@ public sealed class PhysicsWorld : IDisposable
         _triggers.Clear();
     }
 
-    /// <summary>Triggers never push: no contact is made for a pair with a trigger in it.</summary>
-    private sealed class TriggersPassThrough(PhysicsWorld physics) : IBroadPhaseFilter
+    /// <summary>
+    /// Triggers never push, and a collider on a child never pushes the rigid body that carries it:
+    /// no contact is made for such pairs.
+    /// </summary>
+    private sealed class SolidPairs(PhysicsWorld physics) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            !physics.IsTriggerProxy(proxyA) && !physics.IsTriggerProxy(proxyB);
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            ColliderEntry? a = physics.EntryOf(proxyA), b = physics.EntryOf(proxyB);
+            if (a is null || b is null) return true;
+            if (a.IsTrigger || b.IsTrigger) return false;
+            return (a.CarriedBy is null || a.CarriedBy != b.Owner) && (b.CarriedBy is null || b.CarriedBy != a.Owner);
+        }
     }
 }

@@ -48,7 +48,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
                 if (physics.EntryOf(proxy) is not { } o || o == t) continue;
                 // Two triggers: the one with the lower id reports the pair.
                 if (o.IsTrigger && o.Id < t.Id) continue;
-                if (o.Object == t.Object || !Overlaps(shape, o.Shape!)) continue;
+                // Parts of one body never report each other.
+                if (o.Object == t.Object || (o.CarriedBy ?? o.Owner) is { } ob && ob == (t.CarriedBy ?? t.Owner)) continue;
+                if (!Overlaps(shape, o.Shape!)) continue;
                 ref Pair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, KeyOf(t.Id, o.Id), out bool existed);
                 if (!existed)
                 {

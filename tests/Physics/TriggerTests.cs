@@ -165,3 +165,40 @@ public class TriggerTests
         Assert.Equal(0, guest.Enters);
     }
 }
+
+public class BodyContactTests
+{
+    [Fact]
+    public void A_trigger_carried_by_a_rigid_body_passes_through_a_solid_and_reports_it()
+    {
+        TriggerCounter shell = null!, target = null!;
+        var loop = new TestLoop(s =>
+        {
+            target = Build.Box(s, "target", new Vector3(0, 1, 0), new Vector3(2, 0.5f, 2)).AddComponent<TriggerCounter>();
+            Rigidbody body = Build.Ball(s, "shell", new Vector3(0, 4, 0), 0.2f);
+            body.GetComponent<Collider>()!.IsTrigger = true;
+            shell = body.GameObject.AddComponent<TriggerCounter>();
+        });
+        loop.Run(2f);
+        Assert.Equal((1, 1), (shell.Enters, shell.Exits));
+        Assert.Equal((1, 1), (target.Enters, target.Exits));
+        Assert.True(shell.Transform.Position.Y < -5f);
+    }
+
+    [Fact]
+    public void A_static_collider_on_a_child_does_not_push_its_own_rigid_body()
+    {
+        Rigidbody body = null!;
+        var loop = new TestLoop(s =>
+        {
+            body = Build.Ball(s, "car", new Vector3(0, 10, 0));
+            GameObject part = s.CreateObject("bumper", body.Transform);
+            part.Transform.LocalPosition = new Vector3(0.4f, 0, 0);
+            part.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        });
+        loop.Run(0.5f, GameClock.PhysicsStep);
+        Vector3 p = body.Transform.Position;
+        Assert.Equal(0f, p.X, 2);
+        Assert.InRange(p.Y, 10f - 0.5f * 9.81f * 0.25f - 0.1f, 10f - 0.5f * 9.81f * 0.25f + 0.1f);
+    }
+}
