@@ -19,7 +19,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Above this speed a controller's body jumps to its new place instead of shoving through.</summary>
     private const float MaxShoveSpeed = 25f;
 
-    private readonly Scene _scene;
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<BodyEntry> _bodies = new();
     private readonly Dictionary<Collider, ColliderEntry> _byCollider = new();
@@ -33,9 +32,10 @@ public sealed class PhysicsWorld : IDisposable
     private bool _dirty;
     private bool _disposed;
 
-    internal PhysicsWorld(Scene scene)
+    /// <summary>Made by the scene it belongs to; the Jitter world itself is made when the first collider or body joins.</summary>
+    internal PhysicsWorld(Scene owner)
     {
-        _scene = scene;
+        _ = owner;
         _triggers = new TriggerTracker(this);
         _mover = new CharacterMover(this);
     }
