@@ -1,41 +1,476 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Ironcoil.Platform.Physics;
 
 /// <summary>
-/// The scene's physics world. Each physics step: objects moved by their transform are synced in,
-/// the world steps, then trigger enter, stay and exit are delivered to both objects of each pair.
+/// The scene's physics world. Each physics step: colliders that became live or stopped being live
+/// join or leave the world, objects moved by their transform are synced in, the world steps,
+/// dynamic bodies write their poses back, then trigger enter, stay and exit are delivered to both
+/// objects of each pair. Colliders without a rigid body are static bodies that follow their
+/// transform; character controllers are kinematic bodies that shove dynamic bodies aside.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    private readonly Scene _scene;
+    /// <summary>Above this speed a controller's body jumps to its new place instead of shoving through.</summary>
+    private const float MaxShoveSpeed = 25f;
 
-    internal PhysicsWorld(Scene scene) => _scene = scene;
+    private readonly List<ColliderEntry> _colliders = new();
+    private readonly List<BodyEntry> _bodies = new();
+    private readonly Dictionary<Collider, ColliderEntry> _byCollider = new();
+    private readonly Dictionary<Rigidbody, BodyEntry> _byRigidbody = new();
+    private readonly Dictionary<RigidBodyShape, ColliderEntry> _byShape = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly TriggerTracker _triggers;
+    private readonly CharacterMover _mover;
+    private World? _world;
+    private int _nextId;
+    private bool _dirty;
+    private bool _disposed;
 
-    internal void OnComponentAdded(Component c) { }
-    internal void OnComponentRemoved(Component c) { }
+    /// <summary>Made by the scene it belongs to; the Jitter world itself is made when the first collider or body joins.</summary>
+    internal PhysicsWorld(Scene owner)
+    {
+        _ = owner;
+        _triggers = new TriggerTracker(this);
+        _mover = new CharacterMover(this);
+    }
+
+    internal World? World => _world;
+    internal IReadOnlyList<ColliderEntry> Colliders => _colliders;
+
+    internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && _byShape.TryGetValue(s, out ColliderEntry? e) ? e : null;
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_disposed) return;
+        if (c is Collider col)
+        {
+            var e = new ColliderEntry(col, ++_nextId);
+            _colliders.Add(e);
+            _byCollider[col] = e;
+            if (!e.IsController && col.GameObject.GetComponent<Rigidbody>() is { } rb && _byRigidbody.TryGetValue(rb, out BodyEntry? owner))
+                Attach(e, owner);
+            _dirty = true;
+        }
+        else if (c is Rigidbody rb)
+        {
+            var b = new BodyEntry(rb);
+            _bodies.Add(b);
+            _byRigidbody[rb] = b;
+            foreach (ColliderEntry e in _colliders)
+            {
+                if (e.IsController || e.Owner is not null || !e.Collider.Transform.IsChildOf(rb.Transform)) continue;
+                // Rebuilt on the next sync: as part of the new body, or as a part that it carries.
+                Leave(e);
+                if (e.Object == rb.GameObject) Attach(e, b);
+            }
+            _dirty = true;
+        }
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        if (_disposed) return;
+        if (c is Collider col && _byCollider.Remove(col, out ColliderEntry? e))
+        {
+            Leave(e);
+            e.Owner?.Colliders.Remove(e);
+            _colliders.Remove(e);
+        }
+        else if (c is Rigidbody rb && _byRigidbody.Remove(rb, out BodyEntry? b))
+        {
+            RemoveBody(b);
+            foreach (ColliderEntry ce in b.Colliders) ce.Owner = null;
+            b.Colliders.Clear();
+            foreach (ColliderEntry ce in _colliders)
+                if (ce.CarriedBy == b) Leave(ce);
+            _bodies.Remove(b);
+        }
+        _dirty = true;
+    }
+
+    private static void Attach(ColliderEntry e, BodyEntry owner)
+    {
+        e.Owner = owner;
+        owner.Colliders.Add(e);
+    }
 
     /// <summary>One physics step of <paramref name="dt"/> game seconds.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        if (_disposed || dt <= 0f) return;
+        SyncMembership();
+        if (_world is null) return;
+        SyncPoses(dt);
+        _world.Step(dt, multiThread: false);
+        AfterStep();
+        _triggers.Collect(_colliders, _world.DynamicTree);
+        _triggers.Deliver();
+    }
+
+    /// <summary>Brings the world's membership up to date if a collider or body changed since the last sync.</summary>
+    internal void EnsureSynced()
+    {
+        if (_dirty && !_disposed) SyncMembership();
+    }
+
+    private World GetWorld()
+    {
+        if (_world is not null) return _world;
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 2,
+            BroadPhaseFilter = new SolidPairs(this),
+        };
+        return _world;
+    }
+
+    private void SyncMembership()
+    {
+        _dirty = false;
+        foreach (BodyEntry b in _bodies)
+        {
+            bool live = b.Component.IsLive;
+            if (live && b.Body is null) CreateBody(b);
+            else if (!live && b.Body is not null) RemoveBody(b);
+        }
+        foreach (ColliderEntry e in _colliders)
+        {
+            Collider col = e.Collider;
+            bool want = col.IsLive && (e.Owner is null || e.Owner.Body is not null);
+            if (!want)
+            {
+                Leave(e);
+                continue;
+            }
+            ShapeDims dims = col.Dims(col.Transform.LossyScale);
+            if (e.InWorld && (dims != e.Dims || col.IsTrigger != e.IsTrigger || (e.Owner is not null && col.Center != e.Center)))
+                Leave(e);
+            if (!e.InWorld) Enter(e, dims);
+        }
+        foreach (BodyEntry b in _bodies)
+            if (b.Body is not null) ApplyMass(b);
+    }
+
+    private void Enter(ColliderEntry e, ShapeDims dims)
+    {
+        Collider col = e.Collider;
+        RigidBodyShape shape = dims.CreateShape();
+        e.Dims = dims;
+        e.IsTrigger = col.IsTrigger;
+        e.Center = col.Center;
+        if (e.Owner?.Body is { } owner)
+        {
+            Vector3 offset = col.Center * col.Transform.LossyScale;
+            if (offset.LengthSquared() > 1e-12f) shape = new TransformedShape(shape, offset);
+            owner.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            e.Owner.MassDirty = true;
+        }
+        else
+        {
+            e.CarriedBy = e.IsController ? null : AncestorBody(col.Transform);
+            RigidBody body = GetWorld().CreateRigidBody();
+            body.MotionType = e.IsController ? MotionType.Kinematic : MotionType.Static;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Tag = e;
+            e.OwnBody = body;
+            PoseOwnBody(e, body);
+        }
+        e.Shape = shape;
+        _byShape[shape] = e;
+    }
+
+    /// <summary>Takes a collider out of the world; its trigger pairs end silently.</summary>
+    private void Leave(ColliderEntry e)
+    {
+        if (e.Shape is not { } shape) return;
+        _triggers.Drop(e);
+        _byShape.Remove(shape);
+        e.Shape = null;
+        e.CarriedBy = null;
+        e.Pushing = false;
+        if (e.OwnBody is { } own)
+        {
+            _world?.Remove(own);
+            e.OwnBody = null;
+        }
+        else if (shape.RigidBody is { } carrier && e.Owner is { } owner)
+        {
+            carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.MassDirty = true;
+        }
+    }
+
+    private BodyEntry? AncestorBody(Transform t)
+    {
+        for (Transform? p = t.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<Rigidbody>() is { } rb && _byRigidbody.TryGetValue(rb, out BodyEntry? b))
+                return b;
+        return null;
+    }
+
+    private void CreateBody(BodyEntry b)
+    {
+        Rigidbody rb = b.Component;
+        RigidBody body = GetWorld().CreateRigidBody();
+        body.Tag = b;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        body.Velocity = rb.StoredVelocity;
+        b.Body = body;
+        b.PoseStamp = PoseStampOf(rb.Transform);
+        b.MassDirty = true;
+        b.HasMove = false;
+    }
+
+    private void RemoveBody(BodyEntry b)
+    {
+        if (b.Body is not { } body) return;
+        foreach (ColliderEntry e in b.Colliders) Leave(e);
+        b.Component.StoredVelocity = body.Velocity;
+        b.PendingVelocityChange = Vector3.Zero;
+        _world?.Remove(body);
+        b.Body = null;
+    }
+
+    private static void ApplyMass(BodyEntry b)
+    {
+        Rigidbody rb = b.Component;
+        RigidBody body = b.Body!;
+        float mass = MathF.Max(rb.Mass, 1e-4f);
+        if (!b.MassDirty && mass == b.AppliedMass && rb.FreezeRotation == b.AppliedFreeze) return;
+        if (rb.FreezeRotation) body.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, setAsInverse: true);
+        else body.SetMassInertia(mass);
+        b.AppliedMass = mass;
+        b.AppliedFreeze = rb.FreezeRotation;
+        b.MassDirty = false;
+    }
+
+    /// <summary>Sum of the pose counters up the parent chain: it changes whenever the world pose may have.</summary>
+    internal static long PoseStampOf(Transform t)
+    {
+        long s = 0;
+        for (Transform? p = t; p is not null; p = p.Parent) s += p.Version;
+        return s;
+    }
+
+    private static void PoseOwnBody(ColliderEntry e, RigidBody body)
+    {
+        Transform t = e.Collider.Transform;
+        body.Position = t.TransformPoint(e.Collider.Center);
+        body.Orientation = e.IsController ? Quaternion.Identity : t.Rotation;
+        e.PoseStamp = PoseStampOf(t);
+        e.Center = e.Collider.Center;
+    }
+
+    private void SyncPoses(float dt)
+    {
+        foreach (BodyEntry b in _bodies)
+        {
+            if (b.Body is not { } body) continue;
+            Rigidbody rb = b.Component;
+            ApplyMass(b);
+            MotionType motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            if (body.MotionType != motion) body.MotionType = motion;
+            if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
+            float damping = Math.Clamp(rb.Drag * dt, 0f, 1f);
+            if (body.Damping.linear != damping) body.Damping = (damping, body.Damping.angular);
+
+            long stamp = PoseStampOf(rb.Transform);
+            if (stamp != b.PoseStamp)
+            {
+                // Moved by its script since the last step: the body jumps there.
+                body.Position = rb.Transform.Position;
+                body.Orientation = rb.Transform.Rotation;
+                b.PoseStamp = stamp;
+            }
+            if (b.PendingVelocityChange != Vector3.Zero)
+            {
+                if (motion == MotionType.Dynamic) body.Velocity += b.PendingVelocityChange;
+                b.PendingVelocityChange = Vector3.Zero;
+                body.SetActivationState(true);
+            }
+            if (b.HasMove)
+            {
+                b.MoveVelocity = (b.MoveTarget - (Vector3)body.Position) / dt;
+                body.Velocity += b.MoveVelocity;
+                body.SetActivationState(true);
+            }
+        }
+
+        foreach (ColliderEntry e in _colliders)
+        {
+            if (e.OwnBody is not { } body) continue;
+            Transform t = e.Collider.Transform;
+            long stamp = PoseStampOf(t);
+            if (stamp == e.PoseStamp && e.Collider.Center == e.Center) continue;
+            if (e.IsController && e.Collider.Center == e.Center)
+            {
+                Vector3 d = t.TransformPoint(e.Center) - (Vector3)body.Position;
+                if (d.Length() <= MaxShoveSpeed * dt)
+                {
+                    body.Velocity = d / dt;
+                    e.Pushing = true;
+                    e.PoseStamp = stamp;
+                    continue;
+                }
+            }
+            PoseOwnBody(e, body);
+        }
+    }
+
+    private void AfterStep()
+    {
+        foreach (ColliderEntry e in _colliders)
+        {
+            if (!e.Pushing || e.OwnBody is not { } body) continue;
+            body.Velocity = JVector.Zero;
+            e.Pushing = false;
+        }
+        foreach (BodyEntry b in _bodies)
+        {
+            if (b.Body is not { } body) continue;
+            bool moved = b.HasMove;
+            if (b.HasMove)
+            {
+                Vector3 v = (Vector3)body.Velocity - b.MoveVelocity;
+                // A blocked move must not bounce the body back.
+                float len = b.MoveVelocity.Length();
+                if (len > 1e-6f)
+                {
+                    Vector3 dir = b.MoveVelocity / len;
+                    float along = Vector3.Dot(v, dir);
+                    if (along < 0f) v -= along * dir;
+                }
+                body.Velocity = v;
+                b.HasMove = false;
+                b.MoveVelocity = Vector3.Zero;
+            }
+            if (!moved && (body.MotionType == MotionType.Static || !body.IsActive)) continue;
+            if (!moved && body.MotionType == MotionType.Kinematic && body.Velocity == JVector.Zero) continue;
+            Transform t = b.Component.Transform;
+            t.Position = body.Position;
+            t.Rotation = body.Orientation;
+            b.PoseStamp = PoseStampOf(t);
+        }
+    }
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
-        cc.Transform.Position += motion;
-        return CollisionFlags.None;
+        if (_disposed || !cc.IsLive) return CollisionFlags.None;
+        EnsureSynced();
+        _byCollider.TryGetValue(cc, out ColliderEntry? self);
+        return _mover.Move(cc, self, motion, _world?.DynamicTree);
     }
 
-    internal Vector3 GetVelocity(Rigidbody body, Vector3 stored) => stored;
-    internal void SetVelocity(Rigidbody body, Vector3 v) { }
-    internal void MovePosition(Rigidbody body, Vector3 p) => body.Transform.Position = p;
-    internal void AddForce(Rigidbody body, Vector3 force, ForceMode mode) { }
-    internal void AddExplosionForce(Rigidbody body, float force, Vector3 centre, float radius) { }
+    internal Vector3 GetVelocity(Rigidbody body, Vector3 stored) =>
+        _byRigidbody.TryGetValue(body, out BodyEntry? b) && b.Body is { } jb ? jb.Velocity : stored;
+
+    internal void SetVelocity(Rigidbody body, Vector3 v)
+    {
+        if (!_byRigidbody.TryGetValue(body, out BodyEntry? b) || b.Body is not { } jb) return;
+        if (jb.MotionType == MotionType.Static) return;
+        jb.Velocity = v;
+        jb.SetActivationState(true);
+    }
+
+    internal void MovePosition(Rigidbody body, Vector3 p)
+    {
+        if (_byRigidbody.TryGetValue(body, out BodyEntry? b) && b.Body is not null)
+        {
+            b.HasMove = true;
+            b.MoveTarget = p;
+        }
+        else body.Transform.Position = p;
+    }
+
+    /// <summary>Gathered for the next step; a body created this frame and not yet in the world gets it on entry.</summary>
+    internal void AddForce(Rigidbody body, Vector3 force, ForceMode mode)
+    {
+        if (body.IsKinematic || !body.IsLive || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
+        float mass = MathF.Max(body.Mass, 1e-4f);
+        b.PendingVelocityChange += mode switch
+        {
+            ForceMode.Force => force * (GameClock.PhysicsStep / mass),
+            ForceMode.Acceleration => force * GameClock.PhysicsStep,
+            ForceMode.Impulse => force / mass,
+            _ => force,
+        };
+    }
+
+    internal void AddExplosionForce(Rigidbody body, float force, Vector3 centre, float radius)
+    {
+        if (radius <= 0f || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
+        Vector3 d = (b.Body is { } jb ? (Vector3)jb.Position : body.Transform.Position) - centre;
+        float dist = d.Length();
+        // At the very centre there is no direction to push in.
+        if (dist < 1e-4f || dist >= radius) return;
+        AddForce(body, d / dist * (force * (1f - dist / radius)), ForceMode.Force);
+    }
 
     /// <summary>Colliders that overlap the sphere, on the layers of <paramref name="layerMask"/> (bit per layer).</summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask = ~0)
     {
         results.Clear();
-        return 0;
+        EnsureSynced();
+        if (_world is null || radius <= 0f) return 0;
+        _candidates.Clear();
+        JVector c = centre;
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        _world.DynamicTree.Query(_candidates, box);
+        SupportPrimitives.Sphere sphere = SupportPrimitives.CreateSphere(radius);
+        JQuaternion identity = JQuaternion.Identity;
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (EntryOf(proxy) is not { } e) continue;
+            if ((layerMask & (1 << (e.Object.Layer & 31))) == 0) continue;
+            RigidBodyShape shape = e.Shape!;
+            RigidBody body = shape.RigidBody;
+            JQuaternion q = body.Orientation;
+            JVector p = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, q, c, p)) results.Add(e.Collider);
+        }
+        _candidates.Clear();
+        return results.Count;
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world?.Dispose();
+        _world = null;
+        _colliders.Clear();
+        _bodies.Clear();
+        _byCollider.Clear();
+        _byRigidbody.Clear();
+        _byShape.Clear();
+        _triggers.Clear();
+    }
+
+    /// <summary>
+    /// Triggers never push, and a collider on a child never pushes the rigid body that carries it:
+    /// no contact is made for such pairs.
+    /// </summary>
+    private sealed class SolidPairs(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            ColliderEntry? a = physics.EntryOf(proxyA), b = physics.EntryOf(proxyB);
+            if (a is null || b is null) return true;
+            if (a.IsTrigger || b.IsTrigger) return false;
+            return (a.CarriedBy is null || a.CarriedBy != b.Owner) && (b.CarriedBy is null || b.CarriedBy != a.Owner);
+        }
+    }
 }

@@ -8,7 +8,10 @@ public sealed class Rigidbody : Component
     public float Mass = 1f;
     public bool UseGravity = true;
     public bool IsKinematic;
+    /// <summary>Linear drag: the share of velocity lost per second.</summary>
     public float Drag;
+    /// <summary>Keeps the body upright: contacts and forces never turn it.</summary>
+    public bool FreezeRotation;
 
     private Vector3 _velocity;
 
