@@ -30,7 +30,8 @@ public class GalleryTests
         for (int i = 0; i < 40 && seen.Count < 8; i++)
         {
             string current = robot.Current!;
-            Assert.True(player.IsPlaying(current));
+            // A clip that plays once has ended by the time the stand moves on.
+            Assert.True(player.IsPlaying(current) || player[current]!.Wrap == Ironcoil.Platform.Animation.WrapMode.Once);
             Assert.Equal(current, robot.Label!.Text);
             if (seen.Count == 0 || seen[^1] != current) seen.Add(current);
             loop.Run(0.5f);
