@@ -48,6 +48,7 @@ public static partial class Models
         Hug(rig, "wrap", 0.5f);
         Unhug(rig, "wrap_open", 0.7f);
         HumanoidClips.FallBack(rig, "death", 1.4f, lieHeight: 0.4f);
+        Jump(rig, "Jump", 0.9f);
         return rig.Done(shadowRadius: 1.1f);
     }
 
@@ -69,6 +70,19 @@ public static partial class Models
         c.RotAt("shinL", (0f, (0f, 0f, 0f)), (1f, (25f, 0f, 0f)));
         c.RotAt("shinR", (0f, (0f, 0f, 0f)), (1f, (20f, 0f, 0f)));
         c.MoveAt("hips", (0f, (0f, 0f, 0f)), (1f, (0f, -0.12f, 0f)));
+    }
+
+    /// <summary>Crouch, spring up with the knees tucked, land and stand; the walking knob plays it on a jump.</summary>
+    private static void Jump(Rig rig, string name, float length)
+    {
+        ClipMaker c = rig.Clip(name, length, WrapMode.Once);
+        c.MoveAt("hips", (0f, (0f, 0f, 0f)), (0.15f, (0f, -0.25f, 0f)), (0.5f, (0f, 1.3f, 0f)), (0.85f, (0f, 0f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("legL", (0f, (0f, 0f, 0f)), (0.15f, (-30f, 0f, 0f)), (0.5f, (-55f, 0f, 0f)), (0.85f, (-10f, 0f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("legR", (0f, (0f, 0f, 0f)), (0.15f, (-30f, 0f, 0f)), (0.5f, (-55f, 0f, 0f)), (0.85f, (-10f, 0f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("shinL", (0f, (0f, 0f, 0f)), (0.15f, (50f, 0f, 0f)), (0.5f, (90f, 0f, 0f)), (0.85f, (20f, 0f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("shinR", (0f, (0f, 0f, 0f)), (0.15f, (50f, 0f, 0f)), (0.5f, (90f, 0f, 0f)), (0.85f, (20f, 0f, 0f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("armL", (0f, (0f, 0f, 0f)), (0.5f, (-150f, 0f, -20f)), (1f, (0f, 0f, 0f)));
+        c.RotAt("armR", (0f, (0f, 0f, 0f)), (0.5f, (-150f, 0f, 20f)), (1f, (0f, 0f, 0f)));
     }
 
     /// <summary>The arms fling open from the hug and the robot stands again.</summary>

@@ -27,7 +27,7 @@ public class GalleryTests
         ClipCycler robot = loop.Scene.FindAll<ClipCycler>().Single(c => c.Target!.GameObject.Name == "FightingRobot");
         AnimationPlayer player = robot.Target!;
         var seen = new List<string>();
-        for (int i = 0; i < 40 && seen.Count < 8; i++)
+        for (int i = 0; i < 48 && seen.Count < 9; i++)
         {
             string current = robot.Current!;
             // A clip that plays once has ended by the time the stand moves on.
