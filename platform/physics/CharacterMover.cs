@@ -29,8 +29,13 @@ internal sealed class CharacterMover
         _isObstacle = IsObstacle;
     }
 
+    // A shape the capsule only touches (the floor it stands on): it cannot block this move, and
+    // backing away from it would walk the body backwards along the floor.
+    private IDynamicTreeProxy? _touching;
+
     private bool IsObstacle(IDynamicTreeProxy proxy)
     {
+        if (proxy == _touching) return false;
         if (_physics.EntryOf(proxy) is not { } e || e == _self || e.IsTrigger) return false;
         if (e.Shape!.RigidBody.MotionType == MotionType.Dynamic) return false;
         return !e.Collider.Transform.IsChildOf(_selfTransform!);
@@ -70,6 +75,19 @@ internal sealed class CharacterMover
     private Vector3 Slide(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 rem, ref CollisionFlags flags)
     {
         JQuaternion upright = JQuaternion.Identity;
+        _touching = null;
+        try
+        {
+            return SlideSteps(tree, radius, halfLength, skin, pos, rem, ref flags, upright);
+        }
+        finally
+        {
+            _touching = null;
+        }
+    }
+
+    private Vector3 SlideSteps(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 rem, ref CollisionFlags flags, JQuaternion upright)
+    {
         for (int i = 0; i < MaxSlides && rem.LengthSquared() > 1e-12f; i++)
         {
             JVector from = pos, disp = rem;
@@ -85,7 +103,16 @@ internal sealed class CharacterMover
                 // Starting in contact or inside: push out, or back off a skin when the shapes only touch.
                 if (!Contact(proxy!, radius, halfLength, pos, out Vector3 outward, out float depth))
                 {
-                    pos -= dir * skin;
+                    // Only touching: a short sweep from a little way back finds the surface's
+                    // normal, so a wall still stops the part of the move that goes into it. A
+                    // surface that is still touched from there lies along the move (the floor).
+                    if (TouchNormal(tree, radius, halfLength, skin, pos, dir, proxy!, out Vector3 normal))
+                    {
+                        flags |= Classify(normal);
+                        float into = Vector3.Dot(rem, normal);
+                        if (into < 0f) rem -= into * normal;
+                    }
+                    _touching = proxy;
                     continue;
                 }
                 pos += outward * (depth + skin);
@@ -107,6 +134,21 @@ internal sealed class CharacterMover
             rem -= Vector3.Dot(rem, surface) * surface;
         }
         return pos;
+    }
+
+    private bool TouchNormal(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 dir, IDynamicTreeProxy touched, out Vector3 normal)
+    {
+        normal = Vector3.Zero;
+        JVector from = pos - dir * (3f * skin), disp = dir * (4f * skin);
+        if (!tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, from, disp, 1f, _isObstacle, null,
+                out IDynamicTreeProxy? proxy, out _, out _, out JVector n, out float lambda))
+            return false;
+        if (proxy != touched || lambda <= 0f) return false;
+        normal = -(Vector3)n;
+        float len = normal.Length();
+        if (len < 1e-6f) return false;
+        normal /= len;
+        return true;
     }
 
     /// <summary>How the capsule at <paramref name="pos"/> overlaps <paramref name="proxy"/>: the way out and how deep; false when they do not overlap.</summary>

@@ -104,4 +104,26 @@ public class CharacterControllerTests
         loop.Run(1.5f);
         Assert.True(ball.Transform.Position.X > 3f, $"ball at {ball.Transform.Position}");
     }
+
+    [Theory]
+    [InlineData(0f)]     // standing on the floor
+    [InlineData(0.1f)]   // sunk into a floor that is drawn a little above the feet
+    [InlineData(-0.01f)] // just above it
+    public void Walking_on_a_large_floor_goes_where_it_is_sent(float floorTop)
+    {
+        CharacterController cc = null!;
+        ControllerDriver driver = null!;
+        var loop = new TestLoop(s =>
+        {
+            Build.Box(s, "city floor", new Vector3(0, floorTop - 0.1f, 0), new Vector3(330, 0.2f, 330));
+            cc = Build.Walker(s, "walker", new Vector3(0, 0, -14));
+            driver = cc.GameObject.AddComponent<ControllerDriver>();
+            driver.Velocity = new Vector3(0, 0, 10);
+        });
+
+        loop.Run(1f);
+
+        Assert.InRange(cc.Transform.Position.Z, -14f + 10f * 0.95f, -14f + 10f * 1.05f);
+        Assert.InRange(cc.Transform.Position.X, -0.01f, 0.01f);
+    }
 }
