@@ -11,6 +11,8 @@ namespace Ironcoil.Platform;
 public sealed class GameEngine
 {
     private float _fixedAccumulator;
+    // Without a source the devices hold nothing; one frame serves every such frame.
+    private readonly InputFrame _idle = new();
 
     public GameEngine(SceneList scenes, ServiceHub services, IKeyValueStore store)
     {
@@ -61,7 +63,7 @@ public sealed class GameEngine
         Scene scene = Scene;
 
         // 1. Input, once per frame.
-        InputFrame frame = InputSource?.Next(this) ?? InputFrame.Empty(Input.ScreenWidth, Input.ScreenHeight);
+        InputFrame frame = InputSource?.Next(this) ?? _idle;
         frame.Dt = unscaledDelta;
         FrameSampled?.Invoke(frame);
         // Desktop keys and pads act on the on-screen knob as a finger would; a phone's mouse is one finger.

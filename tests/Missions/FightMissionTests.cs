@@ -1,0 +1,146 @@
+using System.Text.Json;
+using Ironcoil.App;
+using Ironcoil.App.Replay;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Scenes;
+using Ironcoil.Tests.Support;
+
+namespace Ironcoil.Tests.Missions;
+
+/// <summary>
+/// The first fight played headless through input alone: the briefing's button, the knob steered by
+/// keys, and the punch button's key.
+/// </summary>
+[Collection("SharedState")]
+public class FightMissionTests
+{
+    private const float Dt = 1f / 60f;
+
+    private sealed class Mission
+    {
+        public readonly ScriptedInput Input = new();
+        public readonly MemoryStore Store = new();
+        public readonly GameEngine Engine;
+
+        public Mission(int scene)
+        {
+            SharedState.ResetAll();
+            Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
+            Engine = new GameEngine(GameScenes.Create(), new ServiceHub(), Store) { InputSource = Input };
+            Engine.LoadSceneNow(scene);
+        }
+
+        public Genral Manager => Engine.Scene.FindFirst<Genral>()!;
+        public GameObject Player => Engine.Scene.Find("new_Snake")!;
+
+        public void Run(float seconds)
+        {
+            for (int i = 0; i < (int)(seconds / Dt); i++) Engine.Frame(Dt);
+        }
+
+        public void Tap(Key k, float holdSeconds = 0.1f, float after = 0.15f)
+        {
+            Input.Hold(k);
+            Run(holdSeconds);
+            Input.Release(k);
+            Run(after);
+        }
+
+        public float DistanceToNearestEnemy()
+        {
+            float best = float.MaxValue;
+            foreach (EnemyPuch e in Engine.Scene.FindAll<EnemyPuch>())
+                best = MathF.Min(best, System.Numerics.Vector3.Distance(e.Transform.Position, Player.Transform.Position));
+            return best;
+        }
+
+        /// <summary>Walks at the enemy, punches when close, until the mission ends or the time is spent.</summary>
+        public void Fight(float maxSeconds)
+        {
+            for (float t = 0f; t < maxSeconds && Manager.completepanel is { ActiveSelf: false }; t += 0.3f)
+            {
+                if (DistanceToNearestEnemy() > 2.8f)
+                {
+                    Input.Hold(Key.W);
+                    Run(0.3f);
+                    Input.Release(Key.W);
+                }
+                else
+                {
+                    Tap(Key.J, 0.15f, 0.15f);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_first_fight_is_won_through_input_alone()
+    {
+        var m = new Mission(2);
+        m.Run(1f);
+        m.Tap(Key.Enter);          // the briefing's button
+        m.Run(5.5f);               // the scene camera, then play begins
+        Assert.True(Level1Instructions.timeron);
+        m.Fight(80f);
+        m.Run(2f);
+        Assert.True(m.Manager.completepanel!.ActiveSelf);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        Assert.Equal(2, m.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Standing_still_loses_the_first_fight()
+    {
+        var m = new Mission(2);
+        m.Run(1f);
+        m.Tap(Key.Enter);
+        m.Run(100f);
+        bool failed = m.Engine.Scene.Find("gameoverpanel") is not null || m.Engine.Scene.Find("Failpanel") is not null;
+        Assert.True(failed);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        Assert.Equal(0, m.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void The_recorded_win_replays_to_the_same_end()
+    {
+        string dir = Directory.CreateTempSubdirectory("ironcoil-replay").FullName;
+        DataFolders.Override = dir;
+        try
+        {
+            string replay = Path.Combine(dir, "win.jsonl");
+            var m = new Mission(2);
+            using (var recorder = new ReplayRecorder(replay, new ReplayFormat.Header(2, "desktop", Dt, new Dictionary<string, int>(m.Store.Values))))
+            {
+                m.Engine.FrameSampled += recorder.OnFrame;
+                m.Run(1f);
+                m.Tap(Key.Enter);
+                m.Run(5.5f);
+                m.Fight(80f);
+                m.Run(2f);
+            }
+            Assert.True(m.Manager.completepanel!.ActiveSelf);
+
+            string dump = Path.Combine(dir, "dump.json");
+            var output = new StringWriter();
+            int code = CommandLine.Build(o => GameApp.Run(o, output, output)).Parse(new[] { "--headless", "--replay", replay, "--dump", dump }).Invoke();
+            Assert.True(code == 0, output.ToString());
+
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+            JsonElement root = doc.RootElement;
+            Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
+            Assert.Equal(2, root.GetProperty("store").GetProperty("levelunlock").GetInt32());
+            Assert.Contains(root.GetProperty("objects").EnumerateArray(),
+                o => o.GetProperty("name").GetString() == "completepanel" && o.GetProperty("shownInHierarchy").GetBoolean());
+        }
+        finally
+        {
+            DataFolders.Override = null;
+            SharedState.ResetAll();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
