@@ -233,11 +233,12 @@ public partial class EnemyPuch : Component
     private void ShowHealth()
     {
         if (Enmyhelth is null) return;
-        // Only a change of the whole number shown makes a new text ("-0" and "0" differ by sign bit).
+        // Only a change of the whole number shown makes a new text; a health just below 0 reads
+        // "0", not "-0", while a truly negative one keeps its minus sign.
         float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
-        if (BitConverter.SingleToInt32Bits(shown) == BitConverter.SingleToInt32Bits(shownHealth)) return;
+        if (shown == shownHealth && !float.IsNaN(shownHealth)) return;
         shownHealth = shown;
-        Enmyhelth.Text = healthh.ToString("0");
+        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(healthh);
     }
 
     private void SetSpeed(string clip, float speed)

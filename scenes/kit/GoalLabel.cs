@@ -10,11 +10,14 @@ public sealed class GoalLabel : Component
     public Text? Label;
     public int Goal = 1;
     private int _shown = -1;
+    // The level manager puts the kill count back to 0 as the mission completes; the label keeps the best.
+    private int _best;
 
     protected override void Update()
     {
         if (Label is null) return;
-        int beaten = Math.Min(EnemyPuch.Counter, Goal);
+        _best = Math.Max(_best, EnemyPuch.Counter);
+        int beaten = Math.Min(_best, Goal);
         if (beaten == _shown) return;
         _shown = beaten;
         Label.Value = $"Robots beaten: {beaten} / {Goal}";

@@ -139,6 +139,7 @@ public class EnemyPuchTests
     [InlineData(0f, true, "0")]
     [InlineData(-2.4f, true, "-2")]
     [InlineData(0.01f, false, "0")]
+    [InlineData(-0.0001f, true, "0")] // a health just below 0 reads as 0, not "-0"
     public void Health_at_or_below_zero_dies(float health, bool dies, string shown)
     {
         var f = new EnemyFixture(20f, health).Create();
