@@ -15,6 +15,8 @@ public sealed class PlayerForms : Component
     public GameObject? Car;
     public GameObject? CarCanvas;
     public Transform? CameraMount;
+    /// <summary>On-foot controls that mean nothing in the car (the fight buttons, the knob, the jump).</summary>
+    public GameObject?[] FootControls = Array.Empty<GameObject?>();
 
     protected override void Update()
     {
@@ -23,6 +25,11 @@ public sealed class PlayerForms : Component
         bool switching = TransformEffect is { ActiveSelf: true };
         if (robotWanted && Car.ActiveSelf) TakeForm(Car, Body, toCar: false);
         else if (!robotWanted && !switching && !Car.ActiveSelf) TakeForm(Body, Car, toCar: true);
+        // The level manager shows every canvas again when a pause ends: in the car, keep the
+        // robot's buttons away from the pedals.
+        if (Car.ActiveSelf)
+            foreach (GameObject? c in FootControls)
+                if (c is { ActiveSelf: true }) c.SetActive(false);
         FollowActiveForm();
     }
 
@@ -35,6 +42,8 @@ public sealed class PlayerForms : Component
         to.SetActive(true);
         from.SetActive(false);
         CarCanvas?.SetActive(toCar);
+        if (!toCar)
+            foreach (GameObject? c in FootControls) c?.SetActive(true);
     }
 
     private void FollowActiveForm()

@@ -140,6 +140,7 @@ public sealed class PlayerRig
         forms.Car = Car;
         forms.CarCanvas = hud.CarCanvas;
         forms.CameraMount = CameraMount;
+        forms.FootControls = new GameObject?[] { hud.RobotCanvas, hud.Knob, hud.JumpButton };
         hud.BindCar(Car.GetComponent<CarController>()!);
     }
 
