@@ -41,7 +41,7 @@ public static class IntroScene
         GameObject stage = s.CreateObject("Gangster stage");
         stage.Transform.Position = SeizeSpot - GangsterLocal;
         GameObject gangster = s.CreateObject("gangster", stage.Transform);
-        gangster.Transform.Position = new Vector3(3f, 0f, 14f);
+        gangster.Transform.Position = new Vector3(1.5f, 0f, 2f);
         gangster.Transform.Rotation = GameMath.Euler(0, 180, 0);
         gangster.Transform.LocalScale = new Vector3(6f);
         GameObject gangsterModel = Models.Gangster(s, gangster.Transform);
@@ -49,10 +49,14 @@ public static class IntroScene
         var gangsterSound = SoundKit.Source(gangster, "hit", loop: false, playNow: true);
         gangsterSound.Enabled = false;
 
+        // The chase camera rides behind the snake down the avenue, the gangster ahead of it.
         GameObject maincam = s.CreateObject("maincam");
-        maincam.Transform.Position = new Vector3(11f, 4.5f, 2f);
+        maincam.Transform.Position = snake.Transform.Position + new Vector3(0f, 3.5f, -9f);
         maincam.AddComponent<Camera>().FieldOfView = 50f;
-        maincam.AddComponent<LookAtt>();
+        Cam chase = maincam.AddComponent<Cam>();
+        chase.target = snake.Transform;
+        chase.distance = 9f;
+        chase.height = 3.5f;
 
         GameObject secondcam = s.CreateObject("secondcam");
         secondcam.Transform.Position = SeizeSpot + new Vector3(-7f, 4f, 7f);

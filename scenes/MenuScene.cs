@@ -12,6 +12,8 @@ namespace Ironcoil.Scenes;
 public static class MenuScene
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    // The panels stand left of centre, so the robot and the car are seen beside them.
+    private static readonly Vector2 PanelAnchor = new(0.3f, 0.5f);
     private static readonly Vector2 Wide = new(360, 70);
 
     /// <summary>Titles of the twelve level buttons, by mode, as the player reads them.</summary>
@@ -93,13 +95,14 @@ public static class MenuScene
         UiKit.Button(s, "No", box.Transform, "No", new Vector2(0.5f, 0f), new Vector2(120, 70), new Vector2(200, 70), menu.NoExit, Key.N, PadButton.East, null);
         exit.SetActive(false);
         menu.ExitPanel = exit;
-        UiKit.Label(s, "Hint", c, "Esc: quit", new Vector2(1f, 0f), new Vector2(-90, 30), new Vector2(160, 30), 20f, new Rgba(1, 1, 1, 0.6f));
+        GameObject hint = UiKit.Panel(s, "Hint", c, new Vector2(1f, 0f), new Vector2(-95, 32), new Vector2(150, 40), new Rgba(0, 0, 0, 0.55f));
+        UiKit.Label(s, "Hint text", hint.Transform, "Esc: quit", Centre, Vector2.Zero, new Vector2(140, 36), 20f);
         SoundKit.Music(s, 0.5f);
     }
 
     private static GameObject Panel(Scene s, string name, Transform parent, Vector2 size, bool shown)
     {
-        GameObject p = UiKit.Panel(s, name, parent, Centre, new Vector2(0, -20), size);
+        GameObject p = UiKit.Panel(s, name, parent, PanelAnchor, new Vector2(0, -20), size);
         p.SetActive(shown);
         return p;
     }
@@ -115,18 +118,18 @@ public static class MenuScene
         Look.Day(s);
         City.Build(s, seed: 3);
         GameObject robot = Models.FightingRobot(s, null);
-        robot.Transform.Position = new Vector3(-3f, 0, 4f);
+        robot.Transform.Position = new Vector3(-1.5f, 0, 1f);
         robot.Transform.Rotation = GameMath.Euler(0, 200, 0);
         robot.GetComponent<Ironcoil.Platform.Animation.Animation>()?.Play("idle");
         GameObject car = Models.Car(s, null);
-        car.Transform.Position = new Vector3(4f, 0, 2f);
+        car.Transform.Position = new Vector3(3f, 0, -1f);
         car.Transform.Rotation = GameMath.Euler(0, 150, 0);
         GameObject pivot = s.CreateObject("Camera pivot");
         Rotation spin = pivot.AddComponent<Rotation>();
         spin.RotateAmount = new Vector3(0, 0.25f, 0);
         GameObject cam = s.CreateObject("Menu camera", pivot.Transform);
-        cam.Transform.LocalPosition = new Vector3(0, 5f, -16f);
-        cam.Transform.LookAt(new Vector3(0, 2f, 0));
+        cam.Transform.LocalPosition = new Vector3(0, 4f, -13f);
+        cam.Transform.LookAt(new Vector3(-4.5f, 2f, 0));
         cam.AddComponent<Camera>().FieldOfView = 55f;
     }
 }
