@@ -15,8 +15,8 @@ public static class GameApp
         IReadOnlyList<string> problems = options.Problems(scenes.Count);
         if (problems.Count > 0)
         {
-            foreach (string p in problems) stderr.WriteLine(p);
-            stderr.WriteLine("Run with --help to see every option.");
+            for (int i = 0; i < problems.Count; i++)
+                stderr.WriteLine(i == problems.Count - 1 ? problems[i] + " Run with --help to see every option." : problems[i]);
             return 2;
         }
 

@@ -10,9 +10,10 @@ namespace Ironcoil.App.Replay;
 /// A replay is JSON lines: a header, then one line per frame with what the devices held.
 /// <code>
 /// {"replay":1,"scene":2,"platform":"desktop","dt":0.016667,"store":{"OnceBool":1}}
-/// {"dt":0.016667,"w":1280,"h":720,"m":[640,360],"mb":1,"k":["w","space"],"t":[[0,100,200,"Began"]],"pad":[0,0,0]}
+/// {"f":1,"dt":0.016667,"w":1280,"h":720,"m":[640,360],"mb":1,"k":["w","space"],"t":[[0,100,200,"Began"]],"pad":[0,0,0]}
 /// </code>
-/// Frames name keys by their game names; an absent field means nothing held. Positions are pixels
+/// Each frame line gives its number, then each device (mouse, keys, touches, pad) as held in that frame;
+/// keys by their game names; an absent field means nothing held. Positions are pixels
 /// from the bottom-left corner.
 /// </summary>
 public static class ReplayFormat
@@ -48,10 +49,10 @@ public static class ReplayFormat
             store);
     }
 
-    public static string WriteFrame(InputFrame f)
+    public static string WriteFrame(int number, InputFrame f)
     {
         var sb = new StringBuilder(96);
-        sb.Append("{\"dt\":").Append(f.Dt.ToString("R", CultureInfo.InvariantCulture))
+        sb.Append("{\"f\":").Append(number).Append(",\"dt\":").Append(f.Dt.ToString("R", CultureInfo.InvariantCulture))
           .Append(",\"w\":").Append(f.ScreenWidth).Append(",\"h\":").Append(f.ScreenHeight)
           .Append(",\"m\":[").Append(F(f.Mouse.X)).Append(',').Append(F(f.Mouse.Y)).Append(']');
         if (f.MouseButtons != 0) sb.Append(",\"mb\":").Append(f.MouseButtons);

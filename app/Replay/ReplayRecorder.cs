@@ -17,8 +17,8 @@ public sealed class ReplayRecorder : IDisposable
 
     public void OnFrame(InputFrame f)
     {
-        _out.WriteLine(ReplayFormat.WriteFrame(f));
         Frames++;
+        _out.WriteLine(ReplayFormat.WriteFrame(Frames, f));
     }
 
     public void Dispose() => _out.Dispose();

@@ -25,7 +25,7 @@ public class AppRunTests : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = CommandLine.Build(o => GameApp.Run(o, stdout, stderr)).Parse(args).Invoke();
+        int code = Program.Run(args, stdout, stderr);
         SharedState.ResetAll();
         return (code, stdout.ToString(), stderr.ToString());
     }
@@ -39,6 +39,9 @@ public class AppRunTests : IDisposable
     [InlineData("--replay /no/such/replay.jsonl", "no such file")]
     [InlineData("--dump /no/such/folder/d.json", "does not exist")]
     [InlineData("", "--headless needs")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--scene many", "many")]
+    [InlineData("--platform ios", "ios")]
     public void Bad_options_are_refused_with_a_message_naming_them(string extra, string expected)
     {
         var args = new List<string> { "--headless" };
@@ -47,7 +50,19 @@ public class AppRunTests : IDisposable
         (int code, _, string err) = Run(args.ToArray());
         Assert.Equal(2, code);
         Assert.Contains(expected, err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        (int code, string output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--seconds", "--fixed-dt", "--screenshot", "--prefs", "--platform", "--record", "--replay", "--dump" })
+            Assert.Contains(option, output);
+    }
+
+
 
     [Fact]
     public void A_damaged_replay_is_refused_before_the_game_starts()
