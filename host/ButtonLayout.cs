@@ -27,12 +27,12 @@ internal readonly record struct ButtonLayout(Vector2 IconCentre, float IconSize,
         }
 
         float pad = r.Height * 0.08f;
-        float labelSize = MathF.Min(Math.Clamp(r.Height * 0.22f, ReadableLabel * scale, 30f * scale), r.Height * 0.4f);
+        float labelSize = MathF.Min(Math.Clamp(r.Height * 0.26f, ReadableLabel * scale, 30f * scale), r.Height * 0.4f);
         float lineHeight = labelSize * 1.2f;
         var box = new Rectangle(r.X + inset, r.Y + r.Height - pad - lineHeight, r.Width - 2f * inset, lineHeight);
         float iconTop = r.Y + pad;
         float iconSpace = MathF.Max(box.Y - iconTop, 0f);
-        float iconSize = MathF.Min(iconSpace, r.Width * 0.8f) * 0.9f;
+        float iconSize = MathF.Min(iconSpace, r.Width * 0.8f);
         return new ButtonLayout(new Vector2(centre.X, iconTop + iconSpace * 0.5f), iconSize, box, labelSize);
     }
 }
