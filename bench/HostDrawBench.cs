@@ -12,9 +12,10 @@ namespace Ironcoil.Bench;
 /// <summary>
 /// One drawn frame of N boxes: the host's scene drawer (lit, instanced, from the scene's
 /// components) against bare raylib drawing the same cube mesh N times with its default material.
-/// Needs an X display (run under xvfb-run); the window is hidden.
+/// Needs an X display (run under xvfb-run); without one it is skipped. The window is hidden.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(NeedsDisplay))]
 public class HostDrawBench
 {
     [Params(200, 1000)]
@@ -30,7 +31,6 @@ public class HostDrawBench
     [GlobalSetup]
     public void Setup()
     {
-        if (!RaylibHost.CanOpenWindow(out string why)) throw new InvalidOperationException(why + " Run the benchmark under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(960, 540, "HostDrawBench");

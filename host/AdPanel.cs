@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
 using Raylib_cs;
 
 namespace Ironcoil.Host;
@@ -16,12 +17,10 @@ internal sealed class AdPanel(FontBook fonts)
     /// <summary>True while a video is showing; the window's pointer then belongs to this panel.</summary>
     public static bool Blocks(IAdService ads) => ads is AdStandIn { Showing: not null };
 
-    /// <summary>Advances the video by real time and handles a click on Skip; then draws it.</summary>
-    public void Update(IAdService ads, float unscaledDt, int width, int height)
+    /// <summary>A click on Skip closes the video early; the UI model runs its clock and the back key.</summary>
+    public void Update(IAdService ads, int width, int height)
     {
-        if (ads is not AdStandIn ad) return;
-        ad.Advance(unscaledDt);
-        if (ad.Showing is null) return;
+        if (ads is not AdStandIn { Showing: not null } ad) return;
         Rectangle skip = SkipRect(width, height);
         bool click = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsGestureDetected(Gesture.Tap);
         if (click && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), skip)) ad.Skip();
@@ -30,7 +29,7 @@ internal sealed class AdPanel(FontBook fonts)
     public void Draw(IAdService ads, int width, int height)
     {
         if (ads is not AdStandIn { Showing: not null } ad) return;
-        float scale = UiPlacement.Scale(width, height);
+        float scale = UiLayout.Scale(width, height);
         Raylib.DrawRectangle(0, 0, width, height, new Color(8, 10, 16, 235));
 
         string title = "Rewarded video";
@@ -52,7 +51,7 @@ internal sealed class AdPanel(FontBook fonts)
 
         Rectangle skip = SkipRect(width, height);
         bool hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), skip);
-        Raylib.DrawRectangleRounded(skip, 0.4f, 8, hover ? new Color(90, 110, 150, 255) : new Color(60, 74, 104, 255));
+        RoundedRect.Fill(skip, RoundedRect.Radius(scale), hover ? new Color(90, 110, 150, 255) : new Color(60, 74, 104, 255));
         float ss = 28f * scale;
         Vector2 sm = fonts.Measure("Skip", ss, true);
         fonts.Draw("Skip", new Vector2(skip.X + (skip.Width - sm.X) * 0.5f, skip.Y + (skip.Height - sm.Y) * 0.5f), ss, Color.White, true);
@@ -60,7 +59,7 @@ internal sealed class AdPanel(FontBook fonts)
 
     private static Rectangle SkipRect(int width, int height)
     {
-        float scale = UiPlacement.Scale(width, height);
+        float scale = UiLayout.Scale(width, height);
         float w = 170f * scale, h = 64f * scale;
         return new Rectangle(width - w - 40f * scale, height - h - 40f * scale, w, h);
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ironcoil.Platform.UI;
+using Raylib_cs;
 
 namespace Ironcoil.Host;
 
@@ -25,4 +27,7 @@ internal static class Coords
 
     /// <summary>Input pixels are from the bottom-left, raylib's from the top-left.</summary>
     public static Vector2 FlipY(Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
+
+    /// <summary>A UI rectangle (bottom-left, y up) in raylib's top-left, y-down pixels.</summary>
+    public static Rectangle ToRaylib(in PixelRect r, int screenHeight) => new(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
 }

@@ -1,5 +1,6 @@
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
 using Raylib_cs;
 using GameCamera = Ironcoil.Platform.Rendering.Camera;
 
@@ -36,9 +37,10 @@ internal sealed class FrameDrawer : IDisposable
     {
         Scene scene = engine.Scene;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float uiScale = UiPlacement.Scale(w, h);
+        float uiScale = UiLayout.Scale(w, h);
+        scene.Ui.UpdateDrawList(w, h);
         _scene.Particles.Update(scene, realDt);
-        _ad.Update(engine.Services.Ads, realDt, w, h);
+        _ad.Update(engine.Services.Ads, w, h);
         Overlay.Tick(Raylib.GetFrameTime(), _scene.PartsDrawn, _scene.Particles.ParticleCount);
 
         GameCamera? cam = GameCamera.Active(scene);
@@ -47,7 +49,7 @@ internal sealed class FrameDrawer : IDisposable
         bool blur = tilt is { IsLive: true };
         Color sky = Colours.ToRl(scene.Look.Sky);
 
-        _minimaps.Render(scene, _scene, w, h);
+        _minimaps.Render(scene, _scene);
         if (blur)
         {
             Raylib.BeginTextureMode(_tiltShift.Target(w, h));
@@ -61,7 +63,7 @@ internal sealed class FrameDrawer : IDisposable
         if (blur) _tiltShift.Present(tilt!);
         else _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
         WorldLabels.Draw(scene, view, _fonts, uiScale);
-        _ui.Draw(scene, w, h, Raylib.GetMousePosition());
+        _ui.Draw(scene, h, Raylib.GetMousePosition());
         _ad.Draw(engine.Services.Ads, w, h);
         Overlay.Draw();
         capture?.WritePending();

@@ -10,8 +10,21 @@ internal static class HintNames
 
     public static string Pad(PadButton b) => b is >= 0 and < PadButton.Count ? PadNames[(int)b] : "";
 
+    /// <summary>The key as a badge writes it: short enough to sit on a button's corner.</summary>
     public static string KeyName(Key k)
     {
+        switch (k)
+        {
+            case Key.Escape: return "Esc";
+            case Key.Backspace: return "Bksp";
+            case Key.LeftShift or Key.RightShift: return "Shift";
+            case Key.LeftControl or Key.RightControl: return "Ctrl";
+            case Key.LeftAlt or Key.RightAlt: return "Alt";
+            case Key.Up: return "\u2191";
+            case Key.Down: return "\u2193";
+            case Key.Left: return "\u2190";
+            case Key.Right: return "\u2192";
+        }
         string n = KeyNames.NameOf(k);
         return n.Length == 0 ? n : char.ToUpperInvariant(n[0]) + n[1..];
     }

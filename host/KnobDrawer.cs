@@ -7,55 +7,19 @@ using Raylib_cs;
 namespace Ironcoil.Host;
 
 /// <summary>
-/// On-screen knobs: the knob where its object stands (viewport units) and a base ring where it
-/// stood when it appeared, which is where the stick rests.
+/// On-screen knobs: the knob in its laid-out rectangle, over a base ring where it rests (the spot
+/// the UI model saw it first), sized to the reach of the drag stick that moves it.
 /// </summary>
-internal sealed class KnobDrawer
+internal static class KnobDrawer
 {
-    private readonly Dictionary<KnobImage, Vector2> _rest = new();
-    private readonly List<KnobImage> _live = new();
-    private readonly List<KnobImage> _gone = new();
-
-    public void Draw(Scene scene, int width, int height)
+    public static void Draw(KnobImage k, Rectangle r, float scale, int width, int height)
     {
-        _live.Clear();
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is KnobImage k && k.IsLive) InsertByDepth(k);
-        }
-        foreach (KeyValuePair<KnobImage, Vector2> kv in _rest)
-            if (!kv.Key.IsLive) _gone.Add(kv.Key);
-        foreach (KnobImage k in _gone) _rest.Remove(k);
-        _gone.Clear();
-
-        float scale = height / Canvas.ReferenceResolution.Y;
-        for (int i = 0; i < _live.Count; i++) DrawOne(_live[i], width, height, scale);
-    }
-
-    private void InsertByDepth(KnobImage k)
-    {
-        int at = _live.Count;
-        while (at > 0 && _live[at - 1].Transform.Position.Z > k.Transform.Position.Z) at--;
-        _live.Insert(at, k);
-    }
-
-    private void DrawOne(KnobImage k, int width, int height, float scale)
-    {
-        Vector3 p = k.Transform.Position;
-        Vector2 here = new(p.X, p.Y);
-        if (!_rest.TryGetValue(k, out Vector2 rest))
-        {
-            rest = here;
-            _rest[k] = rest;
-        }
-        float knobR = MathF.Min(k.Size.X, k.Size.Y) * scale * 0.5f;
+        Vector3 rest = k.RestPosition ?? k.Transform.Position;
+        float knobR = MathF.Min(r.Width, r.Height) * 0.5f;
         float reach = StickReach(k) * height;
         float baseR = MathF.Max(knobR * 1.5f, knobR + reach);
         Vector2 baseCentre = new(rest.X * width, height - rest.Y * height);
-        Vector2 knobCentre = new(here.X * width, height - here.Y * height);
+        Vector2 knobCentre = new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         Color c = Colours.ToRl(k.Colour);
 
         Raylib.DrawCircleV(baseCentre, baseR, Colours.WithAlpha(new Color(10, 14, 22, 255), 0.35f * c.A / 255f));

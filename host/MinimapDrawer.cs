@@ -22,19 +22,13 @@ internal sealed class MinimapDrawer : IDisposable
     private readonly List<Minimap> _maps = new();
     private int _frame;
 
-    /// <summary>Renders every live minimap; call outside BeginDrawing.</summary>
-    public void Render(Scene scene, SceneDrawer drawer, int width, int height)
+    /// <summary>Renders every minimap of the laid-out draw list; call outside BeginDrawing.</summary>
+    public void Render(Scene scene, SceneDrawer drawer)
     {
         _frame++;
-        float scale = UiPlacement.Scale(width, height);
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is Minimap m && m.IsLive && objects[i].GetComponent<UiRect>() is not null)
-                    RenderOne(scene, m, drawer, UiTree.RectOf(objects[i], width, height, scale));
-        }
+        IReadOnlyList<UiDrawItem> items = scene.Ui.DrawList;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Minimap is { } m) RenderOne(scene, m, drawer, items[i].Rect);
         for (int i = _maps.Count - 1; i >= 0; i--)
         {
             Target t = _targets[_maps[i]];
@@ -45,7 +39,7 @@ internal sealed class MinimapDrawer : IDisposable
         }
     }
 
-    private void RenderOne(Scene scene, Minimap m, SceneDrawer drawer, ScreenRect rect)
+    private void RenderOne(Scene scene, Minimap m, SceneDrawer drawer, PixelRect rect)
     {
         int w = Math.Max(8, (int)rect.Width), h = Math.Max(8, (int)rect.Height);
         if (!_targets.TryGetValue(m, out Target? t))

@@ -23,6 +23,11 @@ internal sealed class SceneDrawer : IDisposable
     public bool ShaderValid => _shader.Valid;
     public int PartsDrawn => _batches.Parts;
 
+    /// <summary>What the last <see cref="Draw3D"/> drew, grouped; meshes and shader to draw it again by hand.</summary>
+    public ShapeBatches Batches => _batches;
+    public MeshCache Meshes => _meshes;
+    public LitShader Shader => _shader;
+
     /// <summary>Draws the scene through <paramref name="cam"/>; the caller is inside BeginDrawing or BeginTextureMode.</summary>
     public void Draw3D(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos)
     {

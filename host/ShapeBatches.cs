@@ -52,6 +52,16 @@ internal sealed unsafe class ShapeBatches : IDisposable
         Parts++;
     }
 
+    /// <summary>The frame's groups as they stand: mesh, colour, finish and a copy of their matrices.</summary>
+    public void CopyTo(List<(int Mesh, Color Colour, Finish Finish, Matrix4x4[] Items)> into)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            Batch b = _all[i];
+            if (b.Count > 0) into.Add((b.Mesh, b.Colour, b.Finish, b.Items.AsSpan(0, b.Count).ToArray()));
+        }
+    }
+
     public void Draw(MeshCache meshes, LitShader shader)
     {
         for (int i = 0; i < _all.Count; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Audio;
 using Raylib_cs;
@@ -5,25 +6,40 @@ using Raylib_cs;
 namespace Ironcoil.Host;
 
 /// <summary>
-/// Plays the scene's audio sources: each gets its own voice (an alias of its clip's sound), started
-/// when the source's play count rises, restarted while a looping source plays, stopped when the
-/// source stops or is no longer live, paused with the global audio pause. No device: silence.
+/// Plays the scene's audio sources. Every bank sound is made once when the device opens. A source
+/// that plays once gets its own voice (an alias of the bank sound), started on each rise of its
+/// play count and let ring out even when the source is hidden straight after (a menu's click).
+/// A looping source streams its sound, which joins without a seam, for as long as it plays and
+/// is live. Everything holds still while the mixer is paused. No device: silence.
 /// </summary>
 internal sealed unsafe class SoundOut : IDisposable
 {
     private const int SampleRate = 44100;
+    private static readonly byte[] WavType = ".wav\0"u8.ToArray();
 
-    private sealed class Voice
+    private sealed class Voice(AudioSource source, string clip, bool loop)
     {
+        public readonly AudioSource Source = source;
+        public readonly string Clip = clip;
+        public readonly bool Loop = loop;
         public Sound Sound;
+        public Music Stream;
         public int PlayCount;
         public bool Paused;
         public int SeenFrame;
     }
 
-    private readonly Dictionary<string, Sound> _clips = new();
+    /// <summary>A bank sound in both forms: a sound for one-shots and a WAV file in native memory for streams.</summary>
+    private readonly struct Clip(Sound sound, IntPtr wav, int wavBytes)
+    {
+        public readonly Sound Sound = sound;
+        public readonly IntPtr Wav = wav;
+        public readonly int WavBytes = wavBytes;
+    }
+
+    private readonly Dictionary<string, Clip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
-    private readonly List<AudioSource> _sources = new();
+    private readonly List<Voice> _all = new();
     private readonly bool _ready;
     private int _frame;
 
@@ -31,7 +47,12 @@ internal sealed unsafe class SoundOut : IDisposable
     {
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) log("No audio device; the game runs without sound.");
+        if (!_ready)
+        {
+            log("No audio device; the game runs without sound.");
+            return;
+        }
+        foreach (string name in SoundBank.Names) _clips[name] = Load(SoundBank.Generate(name, SampleRate));
     }
 
     public void Update(Scene scene, AudioMixer mixer)
@@ -45,76 +66,138 @@ internal sealed unsafe class SoundOut : IDisposable
             for (int j = 0; j < comps.Count; j++)
                 if (comps[j] is AudioSource src && src.IsLive) Step(src, mixer);
         }
-        for (int i = _sources.Count - 1; i >= 0; i--)
+        for (int i = _all.Count - 1; i >= 0; i--)
         {
-            Voice v = _voices[_sources[i]];
+            Voice v = _all[i];
             if (v.SeenFrame == _frame) continue;
-            Raylib.StopSound(v.Sound);
-            Raylib.UnloadSoundAlias(v.Sound);
-            _voices.Remove(_sources[i]);
-            _sources.RemoveAt(i);
+            // The source is hidden or gone: a one-shot rings out, a loop ends now.
+            if (!v.Loop && (v.Paused || Raylib.IsSoundPlaying(v.Sound)))
+            {
+                Hold(v, mixer.Paused);
+                continue;
+            }
+            Drop(v);
+            _voices.Remove(v.Source);
+            _all.RemoveAt(i);
         }
     }
 
     private void Step(AudioSource src, AudioMixer mixer)
     {
-        if (!_voices.TryGetValue(src, out Voice? v))
+        if (!_voices.TryGetValue(src, out Voice? v) || v.Loop != src.Loop || !string.Equals(v.Clip, src.Clip, StringComparison.Ordinal))
         {
-            Sound clip = Clip(src.Clip);
-            if (!Raylib.IsSoundValid(clip)) return;
-            // A new voice takes the source's current count: what it started before it was heard is past.
-            v = new Voice { Sound = Raylib.LoadSoundAlias(clip), PlayCount = src.IsPlaying ? src.PlayCount - 1 : src.PlayCount };
-            _voices[src] = v;
-            _sources.Add(src);
+            if (v is not null)
+            {
+                Drop(v);
+                _all.Remove(v);
+                _voices.Remove(src);
+            }
+            v = Open(src);
+            if (v is null) return;
         }
         v.SeenFrame = _frame;
-        Raylib.SetSoundVolume(v.Sound, Math.Clamp(src.Volume * mixer.VolumeOf(src.Group), 0f, 1f));
+        float volume = src.EffectiveVolume;
+        if (v.Loop) Raylib.SetMusicVolume(v.Stream, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
 
-        if (mixer.Paused)
+        Hold(v, mixer.Paused);
+        if (mixer.Paused) return;
+
+        if (v.Loop)
         {
-            if (!v.Paused && Raylib.IsSoundPlaying(v.Sound)) { Raylib.PauseSound(v.Sound); v.Paused = true; }
+            if (!src.IsPlaying) Raylib.StopMusicStream(v.Stream);
+            else if (src.PlayCount != v.PlayCount || !Raylib.IsMusicStreamPlaying(v.Stream)) Raylib.PlayMusicStream(v.Stream);
+            v.PlayCount = src.PlayCount;
+            Raylib.UpdateMusicStream(v.Stream);
             return;
         }
-        if (v.Paused) { Raylib.ResumeSound(v.Sound); v.Paused = false; }
+        // A one-shot plays to its end: game time may run faster than the sound, so the source's own
+        // stop is not a reason to cut it. A new start plays it again from the top.
+        if (src.PlayCount != v.PlayCount && src.IsPlaying) Raylib.PlaySound(v.Sound);
+        v.PlayCount = src.PlayCount;
+    }
 
-        if (!src.IsPlaying)
+    /// <summary>Pauses or resumes a voice with the mixer.</summary>
+    private static void Hold(Voice v, bool paused)
+    {
+        if (paused == v.Paused) return;
+        if (paused)
+        {
+            bool playing = v.Loop ? Raylib.IsMusicStreamPlaying(v.Stream) : Raylib.IsSoundPlaying(v.Sound);
+            if (!playing) return;
+            if (v.Loop) Raylib.PauseMusicStream(v.Stream);
+            else Raylib.PauseSound(v.Sound);
+            v.Paused = true;
+            return;
+        }
+        if (v.Loop) Raylib.ResumeMusicStream(v.Stream);
+        else Raylib.ResumeSound(v.Sound);
+        v.Paused = false;
+    }
+
+    private Voice? Open(AudioSource src)
+    {
+        if (!SoundBank.Contains(src.Clip)) return null;
+        if (!_clips.TryGetValue(src.Clip, out Clip clip)) return null;
+        var v = new Voice(src, src.Clip, src.Loop)
+        {
+            // A new voice takes the source's current count: a start it made before it was heard is
+            // played now only if it is still under way.
+            PlayCount = src.IsPlaying ? src.PlayCount - 1 : src.PlayCount,
+        };
+        if (src.Loop)
+        {
+            fixed (byte* type = WavType) v.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)clip.Wav, clip.WavBytes);
+            if (!Raylib.IsMusicValid(v.Stream)) return null;
+        }
+        else
+        {
+            if (!Raylib.IsSoundValid(clip.Sound)) return null;
+            v.Sound = Raylib.LoadSoundAlias(clip.Sound);
+        }
+        _voices[src] = v;
+        _all.Add(v);
+        return v;
+    }
+
+    private static void Drop(Voice v)
+    {
+        if (v.Loop)
+        {
+            Raylib.StopMusicStream(v.Stream);
+            Raylib.UnloadMusicStream(v.Stream);
+        }
+        else
         {
             Raylib.StopSound(v.Sound);
-            v.PlayCount = src.PlayCount;
-            return;
-        }
-        if (src.PlayCount != v.PlayCount)
-        {
-            v.PlayCount = src.PlayCount;
-            Raylib.PlaySound(v.Sound);
-        }
-        else if (src.Loop && !Raylib.IsSoundPlaying(v.Sound))
-        {
-            Raylib.PlaySound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
         }
     }
 
-    private Sound Clip(string name)
+    private static Clip Load(float[] samples)
     {
-        if (_clips.TryGetValue(name, out Sound s)) return s;
-        float[] samples = SoundBank.Generate(name, SampleRate);
         if (samples.Length == 0) samples = new float[1];
+        Sound sound;
         fixed (float* p = samples)
-            s = Raylib.LoadSoundFromWave(new Wave { SampleCount = (uint)samples.Length, SampleRate = SampleRate, SampleSize = 32, Channels = 1, Data = p });
-        _clips[name] = s;
-        return s;
+            sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = (uint)samples.Length, SampleRate = SampleRate, SampleSize = 32, Channels = 1, Data = p });
+        // The stream reads the file where it lies, so it lives in native memory until the end.
+        int bytes = WavFile.SizeOf(samples.Length);
+        IntPtr wav = (IntPtr)NativeMemory.Alloc((nuint)bytes);
+        WavFile.Write(samples, SampleRate, new Span<byte>((void*)wav, bytes));
+        return new Clip(sound, wav, bytes);
     }
 
     public void Dispose()
     {
         if (_ready)
         {
-            foreach (Voice v in _voices.Values) Raylib.UnloadSoundAlias(v.Sound);
-            foreach (Sound s in _clips.Values) Raylib.UnloadSound(s);
+            foreach (Voice v in _all) Drop(v);
+            foreach (Clip c in _clips.Values) Raylib.UnloadSound(c.Sound);
+            Raylib.CloseAudioDevice();
         }
+        foreach (Clip c in _clips.Values) NativeMemory.Free((void*)c.Wav);
+        _all.Clear();
         _voices.Clear();
         _clips.Clear();
-        _sources.Clear();
-        if (_ready) Raylib.CloseAudioDevice();
     }
 }

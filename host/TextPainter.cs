@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Ironcoil.Host;
 
 /// <summary>
-/// UI texts inside their rectangles: wrapped at word breaks and, when still too big, shrunk until
+/// UI texts inside their rectangles (raylib pixels): wrapped at word breaks and, when still too big, shrunk until
 /// they fit. The layout is kept per text and redone only when its value or box changes.
 /// </summary>
 internal sealed class TextPainter(FontBook fonts)
@@ -26,7 +26,7 @@ internal sealed class TextPainter(FontBook fonts)
 
     private readonly ConditionalWeakTable<Text, Layout> _layouts = new();
 
-    public void Draw(Text t, in ScreenRect rect, float scale, int screenHeight)
+    public void Draw(Text t, Rectangle rect, float scale)
     {
         if (t.Value.Length == 0) return;
         float size = MathF.Max(t.FontSize * scale, 1f);
@@ -37,7 +37,7 @@ internal sealed class TextPainter(FontBook fonts)
 
         float lineHeight = l.FinalSize * LineGap;
         float blockHeight = lineHeight * (l.Lines.Count - 1) + l.FinalSize;
-        float top = screenHeight - rect.Y - rect.Height + (rect.Height - blockHeight) * 0.5f;
+        float top = rect.Y + (rect.Height - blockHeight) * 0.5f;
         Color colour = Colours.ToRl(t.Colour);
         for (int i = 0; i < l.Lines.Count; i++)
         {
@@ -53,7 +53,7 @@ internal sealed class TextPainter(FontBook fonts)
         }
     }
 
-    private void Relayout(Layout l, Text t, in ScreenRect rect, float size, bool bold)
+    private void Relayout(Layout l, Text t, Rectangle rect, float size, bool bold)
     {
         l.Value = t.Value;
         l.Width = rect.Width;
@@ -76,7 +76,7 @@ internal sealed class TextPainter(FontBook fonts)
         l.FinalSize = s;
     }
 
-    private bool Fits(List<string> lines, in ScreenRect rect, float size, bool bold)
+    private bool Fits(List<string> lines, Rectangle rect, float size, bool bold)
     {
         if (size * LineGap * (lines.Count - 1) + size > rect.Height + 0.5f) return false;
         foreach (string line in lines)

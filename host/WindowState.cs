@@ -16,6 +16,8 @@ internal sealed class WindowState
 
     public void Open(GameSettings settings, string title)
     {
+        // raylib's INFO lines would bury the game's own log in the player's terminal.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, title);
         Raylib.SetWindowMinSize(320, 240);

@@ -53,7 +53,10 @@ public class KeyMapTests
     [InlineData(Key.J, null, "J")]
     [InlineData(Key.None, PadButton.South, "A")]
     [InlineData(Key.Space, PadButton.RightShoulder, "Space / RB")]
-    [InlineData(Key.LeftShift, null, "Left shift")]
+    [InlineData(Key.LeftShift, null, "Shift")]
+    [InlineData(Key.Escape, PadButton.Back, "Esc / Back")]
+    [InlineData(Key.Up, null, "\u2191")]
+    [InlineData(Key.F9, null, "F9")]
     [InlineData(Key.None, null, "")]
     public void Badges_name_the_key_and_pad_button(Key k, PadButton? pad, string expected) => Assert.Equal(expected, HintNames.Badge(k, pad));
 }
