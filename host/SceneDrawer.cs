@@ -17,7 +17,18 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GlowTextures _textures = new();
     private readonly GizmoDrawer _gizmos = new();
 
-    public SceneDrawer() => _batches = new ShapeBatches(_shader);
+    public SceneDrawer()
+    {
+        _batches = new ShapeBatches(_shader);
+        _shadowBatches = new ShapeBatches(_shader);
+    }
+
+    // Blob shadows go through the same instanced shader as the shapes, in a pass of their own
+    // after them, so they darken the ground they lie on without hiding it.
+    private readonly ShapeBatches _shadowBatches;
+    private static readonly Color ShadowColour = new(0, 0, 0, 110);
+    // Above the plaza's paving and the road markings, which stand up to about 0.1.
+    private const float ShadowHeight = 0.12f;
 
     public ParticleDrawer Particles { get; } = new();
     public bool ShaderValid => _shader.Valid;
@@ -32,13 +43,17 @@ internal sealed class SceneDrawer : IDisposable
     public void Draw3D(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos)
     {
         _batches.Clear();
+        _shadowBatches.Clear();
         CollectShapes(scene);
         _shader.SetLook(scene.Look, cam.Position, effects);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
         _batches.Draw(_meshes, _shader);
-        DrawShadows(scene);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _shadowBatches.Draw(_meshes, _shader);
+        Rlgl.EnableDepthMask();
         if (effects) Particles.Draw(cam, _textures.Glow);
         if (gizmos)
         {
@@ -60,6 +75,7 @@ internal sealed class SceneDrawer : IDisposable
             Matrix4x4 world = default;
             for (int j = 0; j < comps.Count; j++)
             {
+                if (comps[j] is BlobShadow shadow && shadow.IsLive) AddShadow(shadow);
                 if (comps[j] is not ShapeRenderer sr || !sr.IsLive) continue;
                 if (!haveWorld)
                 {
@@ -99,30 +115,22 @@ internal sealed class SceneDrawer : IDisposable
     private void Add(int mesh, Color colour, Finish finish, in Matrix4x4 gameMatrix) =>
         _batches.Add(mesh, colour, finish, Coords.ToRlMatrix(gameMatrix));
 
-    private void DrawShadows(Scene scene)
+    private void AddShadow(BlobShadow s)
     {
-        bool begun = false;
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                if (comps[j] is not BlobShadow s || !s.IsLive) continue;
-                if (!begun)
-                {
-                    BlobShadows.Begin(_textures.Shadow);
-                    begun = true;
-                }
-                BlobShadows.Draw(s);
-            }
-        }
-        if (begun) BlobShadows.End();
+        Vector3 p = s.Transform.Position;
+        if (p.Y < -0.5f) return;
+        // Higher objects cast smaller, fainter shadows.
+        float lift = Math.Clamp(p.Y / 8f, 0f, 0.7f);
+        float d = 2f * MathF.Max(s.Radius, 0.01f) * (1f - lift * 0.5f);
+        Color c = ShadowColour with { A = (byte)(ShadowColour.A * (1f - lift)) };
+        Matrix4x4 game = _meshes.Centring(MeshCache.Cylinder) * Matrix4x4.CreateScale(d, 0.01f, d) * Matrix4x4.CreateTranslation(p.X, ShadowHeight, p.Z);
+        _shadowBatches.Add(MeshCache.Cylinder, c, Finish.Glow, Coords.ToRlMatrix(game));
     }
 
     public void Dispose()
     {
         _batches.Dispose();
+        _shadowBatches.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

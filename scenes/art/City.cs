@@ -102,7 +102,7 @@ public static class City
         Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza);
         Solid.Add(p, Shape.Cylinder, V(26f, 0.02f, 26f), V(0f, 0.07f, 0f), Palette.Pavement);
         Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza);
-        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal, Finish.Glow);
+        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal, Finish.Metal);
         foreach (float x in new[] { -27f, 27f })
             foreach (float z in new[] { -27f, 27f })
                 Props.Tree(s, V(x, 0f, z), 1.1f, at);

@@ -53,10 +53,12 @@ public sealed class MissionHud
         Button punch = UiKit.Button(s, "Punch", robot.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
         Button kick = UiKit.Button(s, "Kick", robot.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
         Button combo = UiKit.Button(s, "Combo", robot.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
-        GameObject gaugeObject = UiKit.Panel(s, "Combo gauge", combo.Transform, Centre, Vector2.Zero, new Vector2(98, 98), UiKit.AccentColour);
+        // The combo's charge: a bar under its button that drains while the combo is held.
+        GameObject gaugeTrack = UiKit.Panel(s, "Combo gauge track", robot.Transform, BottomRight, new Vector2(-105, 200), new Vector2(104, 12), new Rgba(0, 0, 0, 0.5f));
+        GameObject gaugeObject = UiKit.Panel(s, "Combo gauge", gaugeTrack.Transform, Centre, Vector2.Zero, new Vector2(100, 8), UiKit.AccentColour);
         Image gauge = gaugeObject.GetComponent<Image>()!;
-        gauge.Shape = ImageShape.Ring;
-        gauge.Fill = FillMethod.Radial;
+        gauge.Shape = ImageShape.Rect;
+        gauge.Fill = FillMethod.Horizontal;
         gauge.FillAmount = 1f;
         Button run = UiKit.Button(s, "Run", robot.Transform, "Run", BottomRight, new Vector2(-395, 70), new Vector2(92, 92), () => { }, Key.LeftShift, PadButton.RightTrigger, "run");
         Button camera = UiKit.Button(s, "Camera", robot.Transform, "", TopRight, new Vector2(-185, -48), new Vector2(72, 72), () => { }, Key.V, PadButton.LeftShoulder, "camera");
