@@ -23,7 +23,33 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         }
     }
 
+    private string? _last;
+    private int _repeats;
+
+    /// <summary>
+    /// Writes a line. A line that repeats the one before (the knob logs "coming back" every physics
+    /// step while it backs) is counted instead, and the count is written when another line comes.
+    /// </summary>
     public void Write(string line)
+    {
+        if (line == _last)
+        {
+            _repeats++;
+            return;
+        }
+        FlushRepeats();
+        _last = line;
+        Emit(line);
+    }
+
+    private void FlushRepeats()
+    {
+        if (_repeats == 0) return;
+        Emit($"(the line above repeated {_repeats} more time{(_repeats == 1 ? "" : "s")})");
+        _repeats = 0;
+    }
+
+    private void Emit(string line)
     {
         _console.WriteLine(line);
         try
@@ -36,5 +62,9 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        FlushRepeats();
+        _file?.Dispose();
+    }
 }
