@@ -5,9 +5,9 @@ using System.Reflection;
 namespace Ironcoil.Platform;
 
 /// <summary>
-/// Deep copy of a template object. Components are copied field by field; a field that refers into
-/// the template (an object, its transform or one of its components, also inside arrays and lists)
-/// is pointed at the matching part of the copy.
+/// Deep copy of a template object. Components are copied field by field, with arrays and lists of
+/// their own; a field that refers into the template (an object, its transform or one of its
+/// components, also inside arrays and lists) is pointed at the matching part of the copy.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -75,23 +75,24 @@ internal static class ObjectCloner
         {
             foreach (FieldInfo f in t.GetFields(Fields | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && !f.FieldType.IsArray) continue;
+                // Read-only fields too: a list the constructor made must not be shared with the template.
                 object? value = f.GetValue(c);
                 if (value is null) continue;
                 if (map.TryGetValue(value, out object? mapped)) { f.SetValue(c, mapped); continue; }
-                if (value is Array arr && IsReferenceElement(arr.GetType().GetElementType()))
+                if (value is Array arr)
                 {
                     var copy = (Array)arr.Clone();
-                    for (int i = 0; i < copy.Length; i++)
-                    {
-                        object? e = copy.GetValue(i);
-                        if (e is not null && map.TryGetValue(e, out object? m)) copy.SetValue(m, i);
-                    }
+                    if (IsReferenceElement(arr.GetType().GetElementType()))
+                        for (int i = 0; i < copy.Length; i++)
+                        {
+                            object? e = copy.GetValue(i);
+                            if (e is not null && map.TryGetValue(e, out object? m)) copy.SetValue(m, i);
+                        }
                     f.SetValue(c, copy);
                 }
-                else if (value is IList list && value.GetType().IsGenericType && IsReferenceElement(value.GetType().GetGenericArguments()[0]))
+                else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
                 {
-                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (object? e in list) copy.Add(e is not null && map.TryGetValue(e, out object? m) ? m : e);
                     f.SetValue(c, copy);
                 }

@@ -44,6 +44,12 @@ public sealed class FileStore : IKeyValueStore
                 Fill(fromBackup);
                 _log($"Progress file {_path} is missing; restored from its backup.");
             }
+            else if (File.Exists(BackupPath))
+            {
+                // A later save turns the store into the backup: keep the damaged one aside first.
+                string backupAside = KeepAside(BackupPath);
+                _log($"Progress file {_path} is missing and its backup is damaged; starting with no progress (the damaged copy is {backupAside}).");
+            }
             return;
         }
         if (TryRead(_path, out var values))
@@ -51,8 +57,7 @@ public sealed class FileStore : IKeyValueStore
             Fill(values);
             return;
         }
-        string aside = _path + ".damaged";
-        try { File.Copy(_path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        string aside = KeepAside(_path);
         if (TryRead(BackupPath, out var backup))
         {
             Fill(backup);
@@ -62,6 +67,13 @@ public sealed class FileStore : IKeyValueStore
         {
             _log($"Progress file {_path} is damaged and has no usable backup; starting with no progress (the damaged copy is {aside}).");
         }
+    }
+
+    private static string KeepAside(string path)
+    {
+        string aside = path + ".damaged";
+        try { File.Copy(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return aside;
     }
 
     private void Fill(Dictionary<string, int> values)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Ironcoil.Platform.Storage;
@@ -46,18 +47,61 @@ public sealed class GameSettings
         if (!File.Exists(path)) return defaults;
         try
         {
-            GameSettings? s = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Options);
-            if (s is null) return defaults;
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject entries)
+                return Damaged(path, "it holds no settings", defaults, log);
+            GameSettings s = FromEntries(entries, log);
             s.SourcePath = path;
             s.Sanitize(log);
             return s;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            log($"Settings file {path} could not be read ({e.Message}); using the default settings.");
-            try { File.Copy(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            return defaults;
+            return Damaged(path, e.Message, defaults, log);
         }
+    }
+
+    private static GameSettings Damaged(string path, string why, GameSettings defaults, Action<string> log)
+    {
+        log($"Settings file {path} could not be read ({why}); using the default settings.");
+        try { File.Copy(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return defaults;
+    }
+
+    /// <summary>Reads the entries; one of the wrong kind is dropped, so its default stands, with one line each.</summary>
+    private static GameSettings FromEntries(JsonObject entries, Action<string> log)
+    {
+        while (true)
+        {
+            try
+            {
+                return entries.Deserialize<GameSettings>(Options) ?? new GameSettings();
+            }
+            catch (JsonException e) when (EntryAt(e.Path, entries) is { } bad)
+            {
+                log($"Settings: entry '{bad}' is not valid; using its default.");
+                entries.Remove(bad);
+            }
+        }
+    }
+
+    /// <summary>The top-level entry a reader's error path ("$.MasterVolume", "$['odd name'].x") points into, if the file has it.</summary>
+    private static string? EntryAt(string? path, JsonObject entries)
+    {
+        if (path is null || !path.StartsWith('$') || path.Length < 2) return null;
+        string name;
+        if (path.StartsWith("$['", StringComparison.Ordinal))
+        {
+            int close = path.IndexOf("']", 3, StringComparison.Ordinal);
+            if (close < 0) return null;
+            name = path[3..close];
+        }
+        else if (path[1] == '.')
+        {
+            int cut = path.IndexOfAny(['.', '['], 2);
+            name = cut < 0 ? path[2..] : path[2..cut];
+        }
+        else return null;
+        return entries.ContainsKey(name) ? name : null;
     }
 
     private void Sanitize(Action<string> log)

@@ -1,0 +1,157 @@
+using Ironcoil.Platform.Storage;
+
+namespace Ironcoil.Tests.Storage;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly List<string> _log = new();
+    private string SettingsPath => _dir.File("settings.json");
+
+    public void Dispose() => _dir.Dispose();
+
+    private GameSettings LoadText(string text)
+    {
+        File.WriteAllText(SettingsPath, text);
+        return GameSettings.Load(SettingsPath, _log.Add);
+    }
+
+    private static void AreDefaults(GameSettings s)
+    {
+        var d = new GameSettings();
+        Assert.Equal(d.RateUrl, s.RateUrl);
+        Assert.Equal(d.MoreGamesUrl, s.MoreGamesUrl);
+        Assert.Equal(d.MasterVolume, s.MasterVolume);
+        Assert.Equal(d.MusicVolume, s.MusicVolume);
+        Assert.Equal(d.WindowWidth, s.WindowWidth);
+        Assert.Equal(d.WindowHeight, s.WindowHeight);
+        Assert.Equal(d.PauseOnFocusLoss, s.PauseOnFocusLoss);
+        Assert.Empty(s.KeyBindings);
+        Assert.Empty(s.PadBindings);
+    }
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_quietly()
+    {
+        GameSettings s = GameSettings.Load(SettingsPath, _log.Add);
+        AreDefaults(s);
+        Assert.Equal(SettingsPath, s.SourcePath);
+        Assert.Empty(_log);
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("\0\0\0\0\0\0")]
+    [InlineData("")]
+    [InlineData("{\"MasterVolume\": 0.2,")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("42")]
+    public void A_damaged_file_gives_the_defaults_with_one_line_and_is_kept_aside(string text)
+    {
+        GameSettings s = LoadText(text);
+        AreDefaults(s);
+        Assert.Equal(SettingsPath, s.SourcePath);
+        Assert.Single(_log);
+        Assert.Equal(text, File.ReadAllText(SettingsPath + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("{\"MasterVolume\": 3}", 1f, 0.6f)]
+    [InlineData("{\"MasterVolume\": -1, \"MusicVolume\": 0.3}", 0f, 0.3f)]
+    [InlineData("{\"musicvolume\": 0.25}", 1f, 0.25f)]
+    [InlineData("{\"MusicVolume\": 1e30}", 1f, 1f)]
+    public void Volumes_are_kept_within_zero_to_one(string text, float master, float music)
+    {
+        GameSettings s = LoadText(text);
+        Assert.Equal(master, s.MasterVolume);
+        Assert.Equal(music, s.MusicVolume);
+    }
+
+    [Theory]
+    [InlineData(10, 720)]
+    [InlineData(1280, 100000)]
+    [InlineData(-5, -5)]
+    public void A_window_size_out_of_range_falls_back_with_one_line(int w, int h)
+    {
+        GameSettings s = LoadText($"{{\"WindowWidth\": {w}, \"WindowHeight\": {h}, \"Fullscreen\": true}}");
+        Assert.Equal(1280, s.WindowWidth);
+        Assert.Equal(720, s.WindowHeight);
+        Assert.True(s.Fullscreen);
+        Assert.Single(_log);
+    }
+
+    [Theory]
+    [InlineData("{\"RateUrl\": null, \"KeyBindings\": null, \"Fullscreen\": true}")]
+    [InlineData("{\"MasterVolume\": \"loud\", \"Fullscreen\": true}")]
+    [InlineData("{\"WindowWidth\": 1.5, \"Fullscreen\": true}")]
+    [InlineData("{\"KeyBindings\": [\"j\"], \"Fullscreen\": true}")]
+    [InlineData("{\"NoSuchSetting\": 7, \"Fullscreen\": true}")]
+    [InlineData("{\"mastervolume\": true, \"Fullscreen\": true}")]
+    [InlineData("{\"KeyBindings\": {\"punch\": 5}, \"Fullscreen\": true}")]
+    [InlineData("{\"Fullscreen\": true, \"MasterVolume\": {}, \"WindowWidth\": \"wide\", \"KeyBindings\": 3}")]
+    public void A_bad_entry_falls_back_alone_and_the_others_are_kept(string text)
+    {
+        GameSettings s = LoadText(text);
+        Assert.True(s.Fullscreen);
+        Assert.Equal(new GameSettings().RateUrl, s.RateUrl);
+        Assert.Equal(1f, s.MasterVolume);
+        Assert.Equal(1280, s.WindowWidth);
+        Assert.NotNull(s.KeyBindings);
+        Assert.False(File.Exists(SettingsPath + ".damaged"));
+        Assert.All(_log, l => Assert.Contains("entry", l));
+    }
+
+    [Fact]
+    public void Each_bad_entry_is_named_in_one_line()
+    {
+        GameSettings s = LoadText("{\"MusicVolume\": 0.3, \"MasterVolume\": \"loud\", \"KeyBindings\": {\"punch\": 5}}");
+        Assert.Equal(0.3f, s.MusicVolume);
+        Assert.Equal(2, _log.Count);
+        Assert.Contains("'MasterVolume'", _log[0]);
+        Assert.Contains("'KeyBindings'", _log[1]);
+    }
+
+    [Fact]
+    public void Save_then_load_gives_the_same_settings()
+    {
+        var saved = new GameSettings
+        {
+            RateUrl = "https://example.org/rate",
+            MoreGamesUrl = "https://example.org/more",
+            MasterVolume = 0.4f,
+            MusicVolume = 0.1f,
+            EffectsVolume = 0f,
+            WindowWidth = 1920,
+            WindowHeight = 1080,
+            WindowX = 40,
+            WindowY = 60,
+            Fullscreen = true,
+            PauseOnFocusLoss = false,
+            AnalyticsEnabled = false,
+            KeyBindings = { ["punch"] = "j", ["kick"] = "k" },
+            PadBindings = { ["punch"] = "west" },
+        };
+        saved.Save(SettingsPath, _log.Add);
+        GameSettings s = GameSettings.Load(SettingsPath, _log.Add);
+
+        Assert.Equal(saved.RateUrl, s.RateUrl);
+        Assert.Equal(saved.MoreGamesUrl, s.MoreGamesUrl);
+        Assert.Equal((saved.MasterVolume, saved.MusicVolume, saved.EffectsVolume), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
+        Assert.Equal((1920, 1080, 40, 60), (s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY));
+        Assert.Equal((true, false, false), (s.Fullscreen, s.PauseOnFocusLoss, s.AnalyticsEnabled));
+        Assert.Equal(saved.KeyBindings, s.KeyBindings);
+        Assert.Equal(saved.PadBindings, s.PadBindings);
+        Assert.Empty(_log);
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void Saving_where_no_file_can_be_written_says_so_once()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        new GameSettings().Save(SettingsPath, _log.Add);
+        Assert.Single(_log);
+    }
+}
