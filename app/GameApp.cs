@@ -39,7 +39,7 @@ public static class GameApp
 
         if (!options.Headless && !WindowMode.CanOpen(out string why))
         {
-            stderr.WriteLine($"No window can open here: {why}. Run with --headless (and --frames or --seconds) to play without a screen.");
+            stderr.WriteLine($"No window can open here ({why}). Run with --headless and --frames or --seconds to play without a screen.");
             return 2;
         }
 

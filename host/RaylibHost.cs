@@ -40,12 +40,12 @@ public sealed class RaylibHost
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
         {
-            why = "No display: DISPLAY is not set.";
+            why = "DISPLAY is not set";
             return false;
         }
         if (!DisplayProbe.Reachable(display, out string problem))
         {
-            why = $"No display: {problem}.";
+            why = problem;
             return false;
         }
         why = "";
