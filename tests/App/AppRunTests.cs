@@ -54,6 +54,24 @@ public class AppRunTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_mode_says_so_and_suggests_headless()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            (int code, _, string err) = Run("--scene", "1", "--frames", "5");
+            Assert.Equal(2, code);
+            Assert.Contains("--headless", err);
+            Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         (int code, string output, _) = Run("--help");
