@@ -19,6 +19,8 @@ public sealed record FightPlan(string Title, int Enemies, float Seconds, string 
 /// </summary>
 public static class FightScene
 {
+    private static readonly Vector3[] EnemySpots = { new(0f, 0f, 8f), new(14f, 0f, 16f), new(-14f, 0f, 16f) };
+
     public static SceneBuilder For(FightPlan plan) => s => Build(s, plan);
 
     private static void Build(Scene s, FightPlan plan)
@@ -43,11 +45,10 @@ public static class FightScene
         GameObject switchCam = Cameras.Orbit(s, "Switch camera", player.Body, new Vector3(9f, 5f, 0f), 10f);
 
         var enemies = new List<GameObject>();
+        // Enemies stand far enough apart that the player takes them on one at a time: walking into
+        // the next one's range is what lets it fall after the last one's removal locked the deaths.
         for (int i = 0; i < plan.Enemies; i++)
-        {
-            float side = plan.Enemies == 1 ? 0f : (i == 0 ? -7f : 7f);
-            enemies.Add(EnemyKit.Melee(s, $"Enemy robot {i + 1}", new Vector3(side, 0f, 10f + i * 3f), player, hud.CarButton));
-        }
+            enemies.Add(EnemyKit.Melee(s, $"Enemy robot {i + 1}", EnemySpots[i % EnemySpots.Length], player, hud.CarButton));
 
         GameObject gangster = Models.Gangster(s, null);
         gangster.Name = "Gangster";

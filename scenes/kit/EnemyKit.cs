@@ -88,7 +88,7 @@ public static class EnemyKit
         range.Transform.Position = position;
         SphereCollider reach = range.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
-        reach.Radius = 12f;
+        reach.Radius = 8f;
         EnemyRange r = range.AddComponent<EnemyRange>();
         r.Enemy = anim;
         r.CarToggleButton = carButton;

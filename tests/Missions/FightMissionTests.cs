@@ -49,12 +49,28 @@ public class FightMissionTests
             Run(after);
         }
 
-        public float DistanceToNearestEnemy()
+        /// <summary>The nearest enemy still standing (not lying dead), or null.</summary>
+        public EnemyPuch? NearestEnemy()
         {
-            float best = float.MaxValue;
+            EnemyPuch? best = null;
+            float bestDistance = float.MaxValue;
             foreach (EnemyPuch e in Engine.Scene.FindAll<EnemyPuch>())
-                best = MathF.Min(best, System.Numerics.Vector3.Distance(e.Transform.Position, Player.Transform.Position));
+            {
+                if (e.KillCounted) continue;
+                float d = System.Numerics.Vector3.Distance(e.Transform.Position, Player.Transform.Position);
+                if (d < bestDistance) { best = e; bestDistance = d; }
+            }
             return best;
+        }
+
+        /// <summary>Which way to push the knob sideways to face the enemy: -1 left, 1 right, 0 ahead.</summary>
+        private int TurnTowards(EnemyPuch e)
+        {
+            System.Numerics.Vector3 to = e.Transform.Position - Player.Transform.Position;
+            System.Numerics.Vector3 fwd = Player.Transform.Forward;
+            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+            // Left-handed, y up: a positive angle here lies to the left.
+            return angle > 12f ? -1 : angle < -12f ? 1 : 0;
         }
 
         /// <summary>Walks at the enemy, punches when close, until the mission ends or the time is spent.</summary>
@@ -62,11 +78,15 @@ public class FightMissionTests
         {
             for (float t = 0f; t < maxSeconds && Manager.completepanel is { ActiveSelf: false }; t += 0.3f)
             {
-                if (DistanceToNearestEnemy() > 2.8f)
+                EnemyPuch? enemy = NearestEnemy();
+                float distance = enemy is null ? 0f : System.Numerics.Vector3.Distance(enemy.Transform.Position, Player.Transform.Position);
+                if (enemy is not null && distance > 2.8f)
                 {
-                    Input.Hold(Key.W);
+                    int turn = TurnTowards(enemy);
+                    Key steer = turn < 0 ? Key.A : turn > 0 ? Key.D : Key.W;
+                    Input.Hold(steer);
                     Run(0.3f);
-                    Input.Release(Key.W);
+                    Input.Release(steer);
                 }
                 else
                 {
@@ -76,10 +96,12 @@ public class FightMissionTests
         }
     }
 
-    [Fact]
-    public void The_first_fight_is_won_through_input_alone()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_fight_is_won_through_input_alone(int scene)
     {
-        var m = new Mission(2);
+        var m = new Mission(scene);
         m.Run(1f);
         m.Tap(Key.Enter);          // the briefing's button
         m.Run(5.5f);               // the scene camera, then play begins
@@ -88,16 +110,18 @@ public class FightMissionTests
         m.Run(2f);
         Assert.True(m.Manager.completepanel!.ActiveSelf);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
-        Assert.Equal(2, m.Store.GetInt("levelunlock"));
+        Assert.Equal(scene, m.Store.GetInt("levelunlock"));
     }
 
-    [Fact]
-    public void Standing_still_loses_the_first_fight()
+    [Theory]
+    [InlineData(2, 90f)]
+    [InlineData(3, 120f)]
+    public void Standing_still_loses_a_fight(int scene, float countdown)
     {
-        var m = new Mission(2);
+        var m = new Mission(scene);
         m.Run(1f);
         m.Tap(Key.Enter);
-        m.Run(100f);
+        m.Run(countdown + 8f);
         bool failed = m.Engine.Scene.Find("gameoverpanel") is not null || m.Engine.Scene.Find("Failpanel") is not null;
         Assert.True(failed);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
