@@ -65,6 +65,8 @@ public static class UiKit
         b.Label = label;
         b.Shortcut = shortcut;
         b.PadShortcut = pad;
+        // The settings file rebinds a control by this name ("punch": "f").
+        b.Binding = name.ToLowerInvariant();
         b.Clicked += onClick;
         return b;
     }
