@@ -154,7 +154,7 @@ public sealed class MissionHud
         _camera.Clicked += rc.Changecamera;
     }
 
-    public void BindJump(Action jump, Action? run, Action? runUp) => _jump.Pressed += jump;
+    public void BindJump(Action jump) => _jump.Pressed += jump;
 
     public void BindCar(CarController car)
     {

@@ -122,7 +122,7 @@ public sealed class PlayerRig
             knob.fastruuning = RunLines;
             knob.runquad = RunEffect;
             knob.playerSpeed = 7f;
-            hud.BindJump(knob.JumpButtonClickListener, knob.run, knob.runup);
+            hud.BindJump(knob.JumpButtonClickListener);
         }
         else
         {
@@ -130,7 +130,7 @@ public sealed class PlayerRig
             knob.player = new Transform?[] { Body.Transform };
             knob.player1 = RobotModel.Transform;
             knob.runingsound = RunningSound;
-            hud.BindJump(knob.JumpButtonClickListener, null, null);
+            hud.BindJump(knob.JumpButtonClickListener);
         }
 
         PlayerForms forms = s.CreateObject("Player forms").AddComponent<PlayerForms>();
