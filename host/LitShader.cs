@@ -41,9 +41,9 @@ internal sealed unsafe class LitShader : IDisposable
             float diff = max(dot(n, l), 0.0);
             vec3 lit = base.rgb * (ambient + lightColor * diff);
             if (finish > 0.5 && finish < 1.5) {
-                float spec = pow(max(dot(reflect(-l, n), v), 0.0), 40.0);
+                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 40.0);
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.25;
-                lit = base.rgb * (ambient * 0.8 + lightColor * diff * 0.8) + lightColor * (spec * 0.9 + rim);
+                lit = base.rgb * (ambient * 0.8 + lightColor * diff * 0.8) + lightColor * (shine * 0.9 + rim);
             } else if (finish > 1.5) {
                 lit = base.rgb * 1.35;
             }
