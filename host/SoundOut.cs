@@ -45,14 +45,29 @@ internal sealed unsafe class SoundOut : IDisposable
 
     public SoundOut(Action<string> log)
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        // Without any sound system the audio library fills the terminal with errors before it gives
+        // up; look first, and run silently with the one line below.
+        bool soundSystem = HasSoundSystem();
+        if (soundSystem) Raylib.InitAudioDevice();
+        _ready = soundSystem && Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
             log("No audio device; the game runs without sound.");
             return;
         }
         foreach (string name in SoundBank.Names) _clips[name] = Load(SoundBank.Generate(name, SampleRate));
+    }
+
+    /// <summary>A sound card, or a sound server's socket (PulseAudio, PipeWire), or an ALSA set-up of the user's own.</summary>
+    private static bool HasSoundSystem()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return File.Exists(Path.Combine(home, ".asoundrc")) || File.Exists("/etc/asound.conf");
     }
 
     public void Update(Scene scene, AudioMixer mixer)
