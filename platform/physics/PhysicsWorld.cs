@@ -268,8 +268,12 @@ public sealed class PhysicsWorld : IDisposable
     private static void PoseOwnBody(ColliderEntry e, RigidBody body)
     {
         Transform t = e.Collider.Transform;
-        body.Position = t.TransformPoint(e.Collider.Center);
-        body.Orientation = e.IsController ? Quaternion.Identity : t.Rotation;
+        // A pose counter moves on every write, even one that leaves the object where it was
+        // (an animated rig): each real change costs the body a broad-phase update, so only those are made.
+        JVector position = t.TransformPoint(e.Collider.Center);
+        JQuaternion orientation = e.IsController ? JQuaternion.Identity : t.Rotation;
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
         e.PoseStamp = PoseStampOf(t);
         e.Center = e.Collider.Center;
     }
