@@ -8,7 +8,7 @@ using Ironcoil.Platform.Storage;
 namespace Ironcoil.Bench;
 
 /// <summary>
-/// A crowded physics frame: 200 bodies (a floor and 109 static pillars, some shuttling; 60 crates
+/// A crowded physics frame: 200 bodies (a floor and 119 static pillars, some shuttling; 60 crates
 /// resting in stacks or in the walkers' way; 10 kinematic sliders; 10 character controllers walking
 /// circles) and 50 triggers, 40 on the walkers' circles and 10 on the sliders' tracks, so pairs
 /// enter, stay and exit all the time. The goal is at most 2 ms and 0 B a frame on one thread.
@@ -45,8 +45,8 @@ public class PhysicsCrowdBench
     {
         Box(s, "floor", new Vector3(0, -0.5f, 0), new Vector3(90, 1, 90));
 
-        // 109 pillars in four rows beyond the walking ground; every seventh shuttles.
-        for (int i = 0; i < 109; i++)
+        // 119 pillars in four rows beyond the walking ground; every seventh shuttles.
+        for (int i = 0; i < 119; i++)
         {
             float x = -36f + i / 4 * 2.6f, z = (i % 4) switch { 0 => -32f, 1 => -27f, 2 => 27f, _ => 32f };
             GameObject o = Box(s, $"pillar{i}", new Vector3(x, 1f, z), new Vector3(1, 2, 1));
