@@ -268,8 +268,8 @@ public sealed class PhysicsWorld : IDisposable
     private static void PoseOwnBody(ColliderEntry e, RigidBody body)
     {
         Transform t = e.Collider.Transform;
-        // A pose counter moves on every write, even one that leaves the object where it was
-        // (an animated rig): each real change costs the body a broad-phase update, so only those are made.
+        // The pose counters move on every write, so often only one of the two changed, or neither:
+        // each write costs the body a broad-phase update, so only real changes are made.
         JVector position = t.TransformPoint(e.Collider.Center);
         JQuaternion orientation = e.IsController ? JQuaternion.Identity : t.Rotation;
         if (body.Position != position) body.Position = position;
