@@ -41,6 +41,8 @@ public class FightFrameBench
         List<EnemyPuch> enemies = _engine.Scene.FindAll<EnemyPuch>();
         foreach (EnemyPuch e in enemies) e.healthh = 1e9f;
         _engine.Scene.FindFirst<PlayerHealth>()!.enemylife = 0f;
+        // The mission clock would run out and stop time: the bench would then measure a paused frame.
+        _engine.Scene.FindFirst<Ironcoil.Game.Timer>()!.timer = 1e9f;
         player.Transform.Position = enemies[0].Transform.Position + new Vector3(0f, 0f, -2.5f);
         _engine.InputSource = new Puncher();
         for (int i = 0; i < 5 * 60; i++) _engine.Frame(1f / 60f);

@@ -7,7 +7,10 @@ using Ironcoil.Scenes;
 
 namespace Ironcoil.Bench;
 
-/// <summary>One headless frame of each scene in steady state: its cost and what it allocates.</summary>
+/// <summary>
+/// One headless frame of each scene in steady state, with no input: its cost and what it
+/// allocates. The intro (0) has handed over to the menu by then; the missions stay in play.
+/// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBench
 {
@@ -24,6 +27,8 @@ public class SceneFrameBench
         _engine.LoadSceneNow(Scene);
         // Settle into the scene's steady state (briefings confirmed, fights under way).
         for (int i = 0; i < 600; i++) _engine.Frame(1f / 60f);
+        // A mission's clock would run out during the run and stop time, leaving a paused frame to measure.
+        if (_engine.Scene.FindFirst<Ironcoil.Game.Timer>() is { } clock) clock.timer = 1e9f;
     }
 
     [Benchmark]

@@ -23,6 +23,9 @@ public partial class EnemyPuch : Component
     private const float PunchDrainPerSecond = 10f;
     private const float ComboDrainPerSecond = 3f;
     private static readonly Vector3 HeldPose = new(-0.04f, -0.127f, -0.006f);
+    // A hit restarts its sequence every physics step: the waits are shared, not made anew.
+    private static readonly WaitForSeconds ParticleShown = new(0.2f);
+    private static readonly WaitForSeconds HitRest = new(0.8f);
 
     /// <summary>The model's animation player; its object carries the path follower, the facing behaviour and a box collider.</summary>
     public AnimationPlayer? Enemy;
@@ -191,9 +194,9 @@ public partial class EnemyPuch : Component
     /// <summary>Ends a hit: at most 1 s after the first landed step, and every pending instance with it.</summary>
     private IEnumerator animrook()
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return ParticleShown;
         punchparticle?.SetActive(false);
-        yield return new WaitForSeconds(0.8f);
+        yield return HitRest;
         healtyh = false;
         StopCoroutine("animrook");
     }

@@ -35,7 +35,14 @@ public abstract class Component
     internal bool LiveNotified;
     internal bool Destroyed;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    /// <summary>The handlers this component's class overrides, looked up once when it is attached.</summary>
+    internal Handlers Overrides { get; private set; }
+
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        Overrides = HandlerMask.Of(GetType());
+    }
 
     /// <summary>The component's own switch; a disabled component gets no frame or physics steps.</summary>
     public bool Enabled

@@ -15,25 +15,50 @@ public sealed class WaitForEndOfFrame
     public static readonly WaitForEndOfFrame Instance = new();
 }
 
-/// <summary>One running instance of a timed sequence. Yielding null waits one frame.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle on one start of a timed sequence. Yielding null waits one frame; yielding a handle
+/// waits until that sequence ends. The scheduler reuses its run records, so a handle remembers
+/// which start it belongs to: once that start has ended the handle reads finished for good, and
+/// stopping through it cannot reach a later sequence.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal Coroutine(Component owner, string? name, IEnumerator routine, long order)
+    private readonly CoroutineRun? _run;
+    private readonly int _generation;
+
+    internal Coroutine(CoroutineRun run)
     {
-        Owner = owner;
-        Name = name;
-        Routine = routine;
-        Order = order;
+        _run = run;
+        _generation = run.Generation;
+        Owner = run.Owner;
+        Name = run.Name;
     }
 
     public Component Owner { get; }
     public string? Name { get; }
-    internal IEnumerator Routine { get; }
-    internal long Order { get; }
-    internal double ResumeAt;
-    internal int ResumeFrame;
-    internal bool AtEndOfFrame;
-    public bool Finished { get; internal set; }
+    public bool Finished => _run is null || _run.Generation != _generation || _run.Finished;
+
+    /// <summary>Ends the sequence if this handle's start is still the one running.</summary>
+    internal void Stop()
+    {
+        if (!Finished) _run!.Finished = true;
+    }
+}
+
+/// <summary>The scheduler's record of one running sequence; reused once the sequence has ended and left the list.</summary>
+internal sealed class CoroutineRun
+{
+    public Component Owner = null!;
+    public string? Name;
+    public IEnumerator Routine = null!;
+    /// <summary>Counts the starts this record has served, so handles from earlier starts can tell.</summary>
+    public int Generation;
+    public double ResumeAt;
+    public int ResumeFrame;
+    public bool AtEndOfFrame;
+    public bool Finished;
+    /// <summary>The sequence this one waits for, checked every frame.</summary>
+    public Coroutine? Awaiting;
 }
 
 /// <summary>
@@ -43,10 +68,10 @@ public sealed class Coroutine
 public sealed class CoroutineScheduler
 {
     private readonly GameClock _clock;
-    private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _snapshot = new();
-    private readonly Dictionary<Coroutine, Coroutine> _waitingOn = new();
-    private long _nextOrder;
+    private readonly List<CoroutineRun> _running = new();
+    private readonly List<CoroutineRun> _snapshot = new();
+    // Records of ended sequences: a sequence started every physics step (a hit) makes no garbage.
+    private readonly Stack<CoroutineRun> _free = new();
 
     internal CoroutineScheduler(GameClock clock) => _clock = clock;
 
@@ -59,14 +84,31 @@ public sealed class CoroutineScheduler
             owner.Engine.Services.Log.Write($"Timed sequence '{name ?? routine.GetType().Name}' not started: '{owner.GameObject.Name}' is hidden.");
             return null;
         }
-        var co = new Coroutine(owner, name, routine, _nextOrder++);
+        CoroutineRun co = _free.Count > 0 ? _free.Pop() : new CoroutineRun();
+        co.Owner = owner;
+        co.Name = name;
+        co.Routine = routine;
+        co.Finished = false;
+        var handle = new Coroutine(co);
         // The first step runs inside the start call; only a sequence that waits joins the list.
         if (Step(co)) _running.Add(co);
-        return co;
+        else Recycle(co);
+        return handle;
+    }
+
+    /// <summary>Back to the free records; only for a record in neither the list nor a snapshot being run.</summary>
+    private void Recycle(CoroutineRun co)
+    {
+        co.Generation++;
+        co.Owner = null!;
+        co.Name = null;
+        co.Routine = null!;
+        co.Awaiting = null;
+        _free.Push(co);
     }
 
     /// <summary>Runs one step; false when the sequence has ended.</summary>
-    private bool Step(Coroutine co)
+    private bool Step(CoroutineRun co)
     {
         if (co.Finished) return false;
         bool more;
@@ -101,7 +143,7 @@ public sealed class CoroutineScheduler
                 // Waiting for another sequence: check again every frame.
                 co.ResumeAt = double.NegativeInfinity;
                 co.ResumeFrame = _clock.FrameCount + 1;
-                _waitingOn[co] = other;
+                co.Awaiting = other;
                 break;
             default:
                 co.ResumeAt = double.NegativeInfinity;
@@ -119,54 +161,66 @@ public sealed class CoroutineScheduler
         _snapshot.AddRange(_running);
         int frame = _clock.FrameCount;
         double now = _clock.TimeAsDouble;
-        foreach (Coroutine co in _snapshot)
+        foreach (CoroutineRun co in _snapshot)
         {
             if (co.Finished || co.AtEndOfFrame != endOfFrame) continue;
             if (!co.Owner.GameObject.ActiveInHierarchy || co.Owner.GameObject.IsDestroyPending) continue;
             if (frame < co.ResumeFrame || now < co.ResumeAt) continue;
-            if (_waitingOn.TryGetValue(co, out Coroutine? other))
+            if (co.Awaiting is { } other)
             {
                 if (!other.Finished) continue;
-                _waitingOn.Remove(co);
+                co.Awaiting = null;
             }
             Step(co);
         }
-        _running.RemoveAll(static c => c.Finished);
+        _snapshot.Clear();
+        // Ended sequences leave the list; their records are free again only now the snapshot is done.
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            CoroutineRun co = _running[i];
+            if (co.Finished) Recycle(co);
+            else _running[kept++] = co;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     internal void StopByName(Component owner, string name)
     {
-        foreach (Coroutine co in _running)
+        foreach (CoroutineRun co in _running)
             if (co.Owner == owner && co.Name == name) co.Finished = true;
     }
 
-    internal void Stop(Coroutine co) => co.Finished = true;
+    internal void Stop(Coroutine co) => co.Stop();
 
     internal void StopAll(Component owner)
     {
-        foreach (Coroutine co in _running)
+        foreach (CoroutineRun co in _running)
             if (co.Owner == owner) co.Finished = true;
     }
 
     /// <summary>Ends every sequence of the object and its children (hidden or removed).</summary>
     internal void StopAllOf(GameObject obj)
     {
-        foreach (Coroutine co in _running)
+        foreach (CoroutineRun co in _running)
             if (co.Owner.Transform.IsChildOf(obj.Transform)) co.Finished = true;
     }
 
+    /// <summary>
+    /// Ends everything (a scene load). The records are dropped, not reused: a load from inside a
+    /// sequence happens while the snapshot is being run.
+    /// </summary>
     internal void Clear()
     {
-        foreach (Coroutine co in _running) co.Finished = true;
+        foreach (CoroutineRun co in _running) co.Finished = true;
         _running.Clear();
-        _waitingOn.Clear();
     }
 
     /// <summary>Running instances with this name on this component (for tests and the dump).</summary>
     public int CountRunning(Component owner, string name)
     {
         int n = 0;
-        foreach (Coroutine co in _running)
+        foreach (CoroutineRun co in _running)
             if (!co.Finished && co.Owner == owner && co.Name == name) n++;
         return n;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ironcoil.Platform.Navigation;
 using Ironcoil.Platform.Physics;
@@ -79,7 +80,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        Handlers h = HandlerMask.Of(c.GetType());
+        Handlers h = c.Overrides;
         if ((h & Handlers.FixedUpdate) != 0) _fixed.Add(c);
         if ((h & Handlers.Update) != 0) _update.Add(c);
         if ((h & Handlers.LateUpdate) != 0) _late.Add(c);
@@ -128,8 +129,37 @@ public sealed class Scene
 
     private void RefreshTreeRecursive(GameObject o)
     {
-        foreach (Component c in o.Components.ToArray()) RefreshLive(c);
-        foreach (Transform child in o.Transform.Children.ToArray()) RefreshTreeRecursive(child.GameObject);
+        // Enable and disable handlers may add or remove components and children: each level runs
+        // on a pooled copy, so showing and hiding in play makes no garbage.
+        IReadOnlyList<Component> components = o.Components;
+        int n = components.Count;
+        if (n > 0)
+        {
+            Component[] own = ArrayPool<Component>.Shared.Rent(n);
+            try
+            {
+                for (int i = 0; i < n; i++) own[i] = components[i];
+                for (int i = 0; i < n; i++) RefreshLive(own[i]);
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(own, clearArray: true);
+            }
+        }
+
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        int m = children.Count;
+        if (m == 0) return;
+        Transform[] below = ArrayPool<Transform>.Shared.Rent(m);
+        try
+        {
+            for (int i = 0; i < m; i++) below[i] = children[i];
+            for (int i = 0; i < m; i++) RefreshTreeRecursive(below[i].GameObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(below, clearArray: true);
+        }
     }
 
     /// <summary>Creation handlers of components that became live, in the order they did.</summary>

@@ -268,8 +268,12 @@ public sealed class PhysicsWorld : IDisposable
     private static void PoseOwnBody(ColliderEntry e, RigidBody body)
     {
         Transform t = e.Collider.Transform;
-        body.Position = t.TransformPoint(e.Collider.Center);
-        body.Orientation = e.IsController ? Quaternion.Identity : t.Rotation;
+        // The pose counters move on every write, so often only one of the two changed, or neither:
+        // each write costs the body a broad-phase update, so only real changes are made.
+        JVector position = t.TransformPoint(e.Collider.Center);
+        JQuaternion orientation = e.IsController ? JQuaternion.Identity : t.Rotation;
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
         e.PoseStamp = PoseStampOf(t);
         e.Center = e.Collider.Center;
     }

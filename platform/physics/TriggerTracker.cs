@@ -104,7 +104,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         for (int i = 0; i < n; i++)
         {
             Component c = _receivers[i];
-            if (!c.IsLive || (HandlerMask.Of(c.GetType()) & Handlers.Triggers) == 0) continue;
+            if (!c.IsLive || (c.Overrides & Handlers.Triggers) == 0) continue;
             switch (kind)
             {
                 case Kind.Enter: c.OnTriggerEnter(other); break;
