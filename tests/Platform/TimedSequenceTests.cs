@@ -109,7 +109,7 @@ public class TimedSequenceTests
         q.StopCoroutine("WaitOne");
         loop.Run(1.1f);
         Assert.True(q.Waited);
-        Assert.True(co!.Finished);
+        Assert.True(co!.Value.Finished);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class TimedSequenceTests
     {
         var (loop, q) = Rig();
         Coroutine? co = q.StartCoroutine(q.WaitOne());
-        q.StopCoroutine(co!);
+        q.StopCoroutine(co!.Value);
         loop.Run(1.1f);
         Assert.False(q.Waited);
     }
