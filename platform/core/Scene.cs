@@ -170,14 +170,15 @@ public sealed class Scene
             Component c = _pendingStart[i];
             if (c.Started || !c.IsLive) continue;
             c.Started = true;
-            c.Start();
+            try { c.Start(); }
+            catch (Exception e) { ReportFault(c, "its creation", e); }
         }
         _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
 
-    internal void RunFixedUpdate() => Dispatch(_fixed, static c => c.FixedUpdate());
-    internal void RunUpdate() => Dispatch(_update, static c => c.Update());
-    internal void RunLateUpdate() => Dispatch(_late, static c => c.LateUpdate());
+    internal void RunFixedUpdate() => Dispatch(_fixed, static c => c.FixedUpdate(), "its physics step");
+    internal void RunUpdate() => Dispatch(_update, static c => c.Update(), "its frame step");
+    internal void RunLateUpdate() => Dispatch(_late, static c => c.LateUpdate(), "its after-frame step");
 
     internal void RunEngineTicks(float dt)
     {
@@ -187,12 +188,14 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             IEngineTick t = _tickBuffer[i];
-            if (t is Component { IsLive: true }) t.EngineTick(dt);
+            if (t is not Component { IsLive: true } c) continue;
+            try { t.EngineTick(dt); }
+            catch (Exception e) { ReportFault(c, "its engine step", e); }
         }
         Array.Clear(_tickBuffer, 0, n);
     }
 
-    private void Dispatch(List<Component> list, Action<Component> call)
+    private void Dispatch(List<Component> list, Action<Component> call, string handler)
     {
         int n = list.Count;
         if (n == 0) return;
@@ -201,7 +204,9 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             Component c = _buffer[i];
-            if (c.Started && c.IsLive) call(c);
+            if (!c.Started || !c.IsLive) continue;
+            try { call(c); }
+            catch (Exception e) { ReportFault(c, handler, e); }
         }
         Array.Clear(_buffer, 0, n);
     }
@@ -210,6 +215,19 @@ public sealed class Scene
     {
         foreach (Component c in _gizmos.ToArray())
             if (c.IsLive) c.OnDrawGizmos(gizmos);
+    }
+
+    private readonly HashSet<(Component, string)> _faults = new();
+
+    /// <summary>
+    /// A behaviour that throws is reported once (per handler) and the frame goes on without it, so
+    /// one broken part cannot stop the whole game.
+    /// </summary>
+    internal void ReportFault(Component c, string handler, Exception e)
+    {
+        if (!_faults.Add((c, handler))) return;
+        string where = c.GameObject is { } o ? $"'{o.Name}' ({c.GetType().Name})" : c.GetType().Name;
+        Engine.Services.Log.Write($"{where} failed in {handler} and was skipped: {e.GetType().Name}: {e.Message}");
     }
 
     /// <summary>The first shown object of that name, in creation order.</summary>

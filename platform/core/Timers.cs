@@ -48,7 +48,8 @@ public sealed class TimerScheduler
         {
             if (e.Cancelled || now < e.Due) continue;
             if (!e.Owner.GameObject.ActiveInHierarchy || e.Owner.GameObject.IsDestroyPending) continue;
-            e.Call();
+            try { e.Call(); }
+            catch (Exception ex) { e.Owner.Scene.ReportFault(e.Owner, e.Method, ex); }
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else e.Cancelled = true;
         }

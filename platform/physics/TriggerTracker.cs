@@ -105,11 +105,18 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         {
             Component c = _receivers[i];
             if (!c.IsLive || (c.Overrides & Handlers.Triggers) == 0) continue;
-            switch (kind)
+            try
             {
-                case Kind.Enter: c.OnTriggerEnter(other); break;
-                case Kind.Stay: c.OnTriggerStay(other); break;
-                default: c.OnTriggerExit(other); break;
+                switch (kind)
+                {
+                    case Kind.Enter: c.OnTriggerEnter(other); break;
+                    case Kind.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                target.Scene.ReportFault(c, "a trigger event", e);
             }
         }
         Array.Clear(_receivers, 0, n);

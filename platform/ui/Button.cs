@@ -31,9 +31,15 @@ public sealed class Button : Component, ICloneAware
     internal PadButton? HeldPad;
     internal bool Registered;
 
-    internal void RaisePressed() => Pressed?.Invoke();
-    internal void RaiseReleased() => Released?.Invoke();
-    internal void RaiseClicked() => Clicked?.Invoke();
+    internal void RaisePressed() => Raise(Pressed, "its press handler");
+    internal void RaiseReleased() => Raise(Released, "its release handler");
+    internal void RaiseClicked() => Raise(Clicked, "its click handler");
+
+    private void Raise(Action? handlers, string what)
+    {
+        try { handlers?.Invoke(); }
+        catch (Exception e) { Scene.ReportFault(this, what, e); }
+    }
 
     void ICloneAware.OnCloned(Component source, IReadOnlyDictionary<object, object> map)
     {

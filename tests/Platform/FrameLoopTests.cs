@@ -155,3 +155,38 @@ public class FrameLoopTests
         public GameObject? Outside;
     }
 }
+
+public class FaultTests
+{
+    private sealed class Broken : Component
+    {
+        public int Calls;
+        protected internal override void Update()
+        {
+            Calls++;
+            throw new InvalidOperationException("a wire came loose");
+        }
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Calls;
+        protected internal override void Update() => Calls++;
+    }
+
+    [Fact]
+    public void A_behaviour_that_throws_is_reported_once_and_the_rest_of_the_frame_goes_on()
+    {
+        Broken broken = null!;
+        Counter after = null!;
+        var loop = new TestLoop(s =>
+        {
+            broken = s.CreateObject("broken").AddComponent<Broken>();
+            after = s.CreateObject("after").AddComponent<Counter>();
+        });
+        loop.Step(5);
+        Assert.Equal(5, broken.Calls);
+        Assert.Equal(5, after.Calls);
+        Assert.Single(loop.Log.Lines, l => l.Contains("'broken'") && l.Contains("a wire came loose"));
+    }
+}
