@@ -35,11 +35,11 @@ public sealed class MissionHud
         GameObject click = SoundKit.ClickSound(s, "BtnAudio");
         GameObject toggle = SoundKit.ClickSound(s, "Toggle", "transform");
 
-        GameObject controls = UiKit.Rect(s, "Controls", hudCanvas.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject controls = UiKit.Layer(s, "Controls", hudCanvas.Transform);
         controls.SetActive(false);
 
         // Touch controls: the knob, the jump and the pause button.
-        GameObject pexa = UiKit.Rect(s, "PexaCanvas", controls.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject pexa = UiKit.Layer(s, "PexaCanvas", controls.Transform);
         GameObject knob = s.CreateObject("Knob", pexa.Transform);
         knob.Transform.Position = KnobRest;
         KnobImage knobImage = knob.AddComponent<KnobImage>();
@@ -49,7 +49,7 @@ public sealed class MissionHud
         pause.GameObject.SetActive(false);
 
         // The robot's fight buttons, the combo gauge and the car toggle.
-        GameObject robot = UiKit.Rect(s, "RobotCanvas", controls.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject robot = UiKit.Layer(s, "RobotCanvas", controls.Transform);
         Button punch = UiKit.Button(s, "Punch", robot.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
         Button kick = UiKit.Button(s, "Kick", robot.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
         Button combo = UiKit.Button(s, "Combo", robot.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
@@ -65,10 +65,10 @@ public sealed class MissionHud
         Button toCar = UiKit.Button(s, "Car", robot.Transform, "Car", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.RobotToCar, Key.C, PadButton.RightShoulder, "car");
         toCar.Pressed += g.ToggleSound;
 
-        GameObject panther = UiKit.Rect(s, "pantharcanvas", controls.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject panther = UiKit.Layer(s, "pantharcanvas", controls.Transform);
 
         // In car form: the pedals and the way back to the robot.
-        GameObject carCanvas = UiKit.Rect(s, "Car controls", hudCanvas.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject carCanvas = UiKit.Layer(s, "Car controls", hudCanvas.Transform);
         Button gas = UiKit.Button(s, "Gas", carCanvas.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, null);
         Button brake = UiKit.Button(s, "Brake", carCanvas.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, null);
         Button toRobot = UiKit.Button(s, "Robot", carCanvas.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
@@ -77,7 +77,7 @@ public sealed class MissionHud
         carCanvas.SetActive(false);
 
         // Status: health and the goal stay in view under every panel.
-        GameObject status = UiKit.Rect(s, "Status", controls.Transform, Centre, Vector2.Zero, new Vector2(1280, 720));
+        GameObject status = UiKit.Layer(s, "Status", controls.Transform);
         UiKit.Label(s, "Health title", status.Transform, "HEALTH", TopLeft, new Vector2(70, -30), new Vector2(120, 26), 20f).Align = TextAlign.Left;
         GameObject frame = UiKit.Panel(s, "Health frame", status.Transform, TopLeft, new Vector2(190, -58), new Vector2(330, 26), new Rgba(0, 0, 0, 0.55f));
         GameObject bar = UiKit.Panel(s, "Health bar", frame.Transform, Centre, Vector2.Zero, new Vector2(322, 18), new Rgba(0.3f, 0.9f, 0.35f));

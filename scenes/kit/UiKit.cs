@@ -39,9 +39,23 @@ public static class UiKit
         return o;
     }
 
-    /// <summary>A full-screen panel, dimming what lies behind it.</summary>
-    public static GameObject Screen(Scene s, string name, Transform parent, Rgba? colour = null) =>
-        Panel(s, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 720), colour ?? new Rgba(0.02f, 0.03f, 0.06f, 0.86f));
+    /// <summary>A full-screen panel, dimming what lies behind it, on a window of any shape.</summary>
+    public static GameObject Screen(Scene s, string name, Transform parent, Rgba? colour = null)
+    {
+        GameObject o = Layer(s, name, parent);
+        Image img = o.AddComponent<Image>();
+        img.Colour = colour ?? new Rgba(0.02f, 0.03f, 0.06f, 0.86f);
+        img.Shape = ImageShape.Rect;
+        return o;
+    }
+
+    /// <summary>An invisible group that covers the whole screen, so its children anchor to the window's edges.</summary>
+    public static GameObject Layer(Scene s, string name, Transform parent)
+    {
+        GameObject o = s.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Stretch();
+        return o;
+    }
 
     public static Text Label(Scene s, string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28f, Rgba? colour = null)
     {
