@@ -34,12 +34,15 @@ public static class MenuScene
         GameObject canvas = UiKit.Canvas(s, "Menu canvas");
         Transform c = canvas.Transform;
 
-        GameObject start = Panel(s, "Startpanel", c, new Vector2(520, 430), true);
+        GameObject start = Panel(s, "Startpanel", c, new Vector2(520, 520), true);
         UiKit.Label(s, "Title", start.Transform, "IRONCOIL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(500, 80), 64f, UiKit.AccentColour);
         UiKit.Label(s, "Tagline", start.Transform, "Robot snake. Car. Fighting robot.", new Vector2(0.5f, 1f), new Vector2(0, -115), new Vector2(500, 36), 24f);
-        MenuButton(s, menu, start.Transform, "Play", new Vector2(0, 20), menu.Playy, Key.Enter, PadButton.South, "play");
-        MenuButton(s, menu, start.Transform, "Rate us", new Vector2(0, -65), menu.RAte, Key.R, null, "star");
-        MenuButton(s, menu, start.Transform, "More games", new Vector2(0, -150), menu.More, Key.M, null, null);
+        MenuButton(s, menu, start.Transform, "Play", new Vector2(0, 60), menu.Playy, Key.Enter, PadButton.South, "play");
+        GameObject help = HowToPlay.Build(s, c, start, menu.ButtonSoundd);
+        Button howTo = UiKit.Button(s, "How to play", start.Transform, "How to play", Centre, new Vector2(0, -25), Wide, () => HowToPlay.Show(help, start), Key.H, PadButton.North, null);
+        howTo.Pressed += menu.BtnSound;
+        MenuButton(s, menu, start.Transform, "Rate us", new Vector2(0, -110), menu.RAte, Key.R, null, "star");
+        MenuButton(s, menu, start.Transform, "More games", new Vector2(0, -195), menu.More, Key.M, null, null);
         menu.Startpanel = start;
 
         GameObject select = Panel(s, "SelectLevel", c, new Vector2(560, 560), false);
