@@ -138,16 +138,14 @@ public partial class joystick : Component
     private Vector3 moveJoyStick()
     {
         Vector2 touch = Input.GetTouch(touchToWatch).Position;
-        Vector3 rest = joystickOrigionalpos;
-        var raw = new Vector3(touch.X / Input.ScreenWidth - rest.X, touch.Y / Input.ScreenHeight - rest.Y, 0f);
-        Vector3 knob = GameMath.ClampMagnitude(raw, maxJoyDelta) + rest;
-        joyDelta = new Vector3(-(knob.Y - rest.Y), 0f, knob.X - rest.X);
-        distanceSpeed = Vector3.Distance(knob, rest);
+        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
+        joyDelta = step.Delta;
+        distanceSpeed = step.Distance;
         // The knob has not moved yet: this tests where the previous step left it.
-        float knobY = joyTrans?.Position.Y ?? rest.Y;
+        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
         ChooseGait(distanceSpeed);
-        return knob;
+        return step.Knob;
     }
 
     private void ChooseGait(double d)

@@ -139,13 +139,11 @@ public partial class joystickmouse : Component
     private Vector3 moveJoyStick(bool phone)
     {
         Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
-        Vector3 rest = joystickOrigionalpos;
-        var raw = new Vector3(pointer.X / Input.ScreenWidth - rest.X, pointer.Y / Input.ScreenHeight - rest.Y, 0f);
-        Vector3 knob = GameMath.ClampMagnitude(raw, maxJoyDelta) + rest;
-        joyDelta = new Vector3(-(knob.Y - rest.Y), 0f, knob.X - rest.X);
-        distanceSpeed = Vector3.Distance(knob, rest);
+        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
+        joyDelta = step.Delta;
+        distanceSpeed = step.Distance;
         // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? rest.Y;
+        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
 
         double d = distanceSpeed;
@@ -159,7 +157,7 @@ public partial class joystickmouse : Component
             if (d >= SoundFrom && d <= SoundTo) runingsound?.SetActive(true);
         }
         runWalkAnim(1);
-        return knob;
+        return step.Knob;
     }
 
     /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
