@@ -40,6 +40,7 @@ public sealed class PlayerRig
         cc.Height = 2f;
         cc.Radius = 0.6f;
         body.AddComponent<CharacterMotor>();
+        body.AddComponent<SettleOnGround>();
 
         GameObject robot = Models.FightingRobot(s, body.Transform);
         robot.Name = "Robot";

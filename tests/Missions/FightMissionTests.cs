@@ -167,4 +167,20 @@ public class FightMissionTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_robot_comes_back_down_after_a_long_dash()
+    {
+        var m = new Mission(2);
+        m.Run(1f);
+        m.Tap(Key.Enter);
+        m.Run(5.5f);
+        m.Input.Hold(Key.LeftShift);
+        m.Run(2f);
+        m.Input.Release(Key.LeftShift);
+        m.Run(1f);
+        Assert.InRange(m.Player.Transform.Position.Y, 0f, 0.01f);
+        Assert.True(m.Player.Transform.Position.Z > -14f + 20f, "the dash carried the robot forward");
+        SharedState.ResetAll();
+    }
 }
