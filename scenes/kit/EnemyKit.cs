@@ -34,6 +34,7 @@ public static class EnemyKit
         walker.Enabled = false;
         LookAtt facing = root.AddComponent<LookAtt>();
         facing.Enabled = false;
+        root.AddComponent<SettleOnGround>().OnlyUnder = group.Transform;
 
         BoxCollider corpse = root.AddComponent<BoxCollider>();
         corpse.Size = new Vector3(1.4f, 0.6f, 2.6f);

@@ -3,18 +3,25 @@ using Ironcoil.Platform;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// Brings the player's body back down onto the flat plaza. The robot's dash lifts the body a little
-/// each frame and nothing in the walking controls pulls it down again, so without this a long run
-/// would leave the robot hovering in the air.
+/// Brings a body back down onto the flat plaza. The robot's dash lifts the player a little each
+/// frame, and an enemy let go by the combo is put back where it hung; nothing else pulls either
+/// down again, so without this they would be left hovering in the air.
 /// </summary>
 public sealed class SettleOnGround : Component
 {
     public float Gravity = 30f;
     public float GroundHeight;
+    /// <summary>When set, the object settles only while it hangs under this parent (an enemy is left alone while the combo holds it).</summary>
+    public Transform? OnlyUnder;
     private float _fall;
 
     protected override void LateUpdate()
     {
+        if (OnlyUnder is not null && Transform.Parent != OnlyUnder)
+        {
+            _fall = 0f;
+            return;
+        }
         float dt = Time.DeltaTime;
         System.Numerics.Vector3 p = Transform.Position;
         if (p.Y <= GroundHeight)

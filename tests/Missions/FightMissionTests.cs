@@ -183,4 +183,28 @@ public class FightMissionTests
         Assert.True(m.Player.Transform.Position.Z > -14f + 20f, "the dash carried the robot forward");
         SharedState.ResetAll();
     }
+
+    [Fact]
+    public void An_enemy_let_go_by_the_combo_lands_back_on_the_plaza()
+    {
+        var m = new Mission(2);
+        m.Run(1f);
+        m.Tap(Key.Enter);
+        m.Run(5.5f);
+        EnemyPuch enemy = m.NearestEnemy()!;
+        for (int i = 0; i < 40 && System.Numerics.Vector3.Distance(enemy.Transform.Position, m.Player.Transform.Position) > 2.8f; i++)
+        {
+            m.Input.Hold(Key.W);
+            m.Run(0.1f);
+            m.Input.Release(Key.W);
+        }
+        m.Input.Hold(Key.L);
+        m.Run(0.4f);
+        Assert.NotEqual("Enemies", enemy.Transform.Parent!.GameObject.Name); // held up by the combo
+        m.Input.Release(Key.L);
+        m.Run(1.5f);
+        Assert.Equal("Enemies", enemy.Transform.Parent!.GameObject.Name);
+        Assert.InRange(enemy.Transform.Position.Y, 0f, 0.01f);
+        SharedState.ResetAll();
+    }
 }
