@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.UI;
 
@@ -125,8 +126,13 @@ public partial class RobotContro : Component
         clips?.Stop("punch");
         if (Robotr is not null)
         {
-            Robotr.Transform.Translate(GameMath.Forward * Time.DeltaTime * RunSpeed, Space.Self);
-            Robotr.Transform.Translate(GameMath.Up * Time.DeltaTime, Space.World);
+            Transform body = Robotr.Transform;
+            Vector3 dash = body.TransformDirection(GameMath.Forward) * (Time.DeltaTime * RunSpeed) + GameMath.Up * Time.DeltaTime;
+            // A body with a character controller dashes through it, so a run stops at a wall
+            // instead of carrying the robot into the buildings.
+            CharacterController? controller = Robotr.GetComponent<CharacterController>();
+            if (controller is { IsLive: true }) controller.Move(dash);
+            else body.Translate(dash, Space.World);
         }
         SetClipSpeed("run", 1.5f);
     }

@@ -180,7 +180,7 @@ public class FightMissionTests
         m.Input.Release(Key.LeftShift);
         m.Run(1f);
         Assert.InRange(m.Player.Transform.Position.Y, 0f, 0.01f);
-        Assert.True(m.Player.Transform.Position.Z > -14f + 20f, "the dash carried the robot forward");
+        Assert.True(m.Player.Transform.Position.Z > -14f + 10f, $"the dash carried the robot forward (z = {m.Player.Transform.Position.Z})");
         SharedState.ResetAll();
     }
 

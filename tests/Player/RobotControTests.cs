@@ -176,6 +176,22 @@ public class RobotControTests
     }
 
     [Fact]
+    public void A_dash_through_the_body_s_controller_stops_at_a_wall()
+    {
+        var rig = new Rig();
+        GameObject body = rig.Robot.Robotr!;
+        Ironcoil.Platform.Physics.CharacterController cc = body.AddComponent<Ironcoil.Platform.Physics.CharacterController>();
+        cc.Center = new Vector3(0, 1.2f, 0);
+        GameObject wall = rig.Loop.Scene.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 1.5f, 5f);
+        wall.AddComponent<Ironcoil.Platform.Physics.BoxCollider>().Size = new Vector3(10, 3, 1);
+        rig.Loop.Step();
+        rig.Robot.RunDown();
+        rig.Loop.Run(1f);
+        Assert.InRange(body.Transform.Position.Z, 3.5f, 4.05f); // the wall's face is at 4.5, the capsule's radius 0.5
+    }
+
+    [Fact]
     public void Punch_and_kick_raise_the_attack_flag_and_show_their_effects()
     {
         var rig = new Rig();
