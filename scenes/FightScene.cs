@@ -48,7 +48,7 @@ public static class FightScene
         // Enemies stand far enough apart that the player takes them on one at a time: walking into
         // the next one's range is what lets it fall after the last one's removal locked the deaths.
         for (int i = 0; i < plan.Enemies; i++)
-            enemies.Add(EnemyKit.Melee(s, $"Enemy robot {i + 1}", EnemySpots[i % EnemySpots.Length], player, hud.CarButton));
+            enemies.Add(EnemyKit.Melee(s, $"Enemy robot {i + 1}", EnemySpots[i % EnemySpots.Length], player, hud.RobotButton));
 
         GameObject gangster = Models.Gangster(s, null);
         gangster.Name = "Gangster";

@@ -13,7 +13,7 @@ public static class EnemyKit
 {
     public const float Health = 30f;
 
-    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject carButton)
+    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject toggleButton)
     {
         GameObject group = s.Find("Enemies") ?? s.CreateObject("Enemies");
         GameObject root = Models.EnemyRobot(s, null, group.Transform);
@@ -92,7 +92,7 @@ public static class EnemyKit
         reach.Radius = 8f;
         EnemyRange r = range.AddComponent<EnemyRange>();
         r.Enemy = anim;
-        r.CarToggleButton = carButton;
+        r.CarToggleButton = toggleButton;
         r.Enemyy = root;
         return root;
     }

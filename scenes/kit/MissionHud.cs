@@ -21,7 +21,9 @@ public sealed class MissionHud
     public static readonly Vector3 KnobRest = new(0.13f, 0.235f, 0f);
 
     public required GameObject Controls, PexaCanvas, RobotCanvas, PantherCanvas, CarCanvas;
-    public required GameObject Knob, PauseButton, CarButton, JumpButton, Minimap, TimerObject;
+    public required GameObject Knob, PauseButton, JumpButton, Minimap, TimerObject;
+    /// <summary>The car's way back to the robot: enemy ranges hide it while the car is among them.</summary>
+    public required GameObject RobotButton;
     public required GameObject Briefing, PausePanel, CompletePanel, FailPanel, TimeUpPanel, RateUsPanel;
     public required GameObject ButtonSound, ToggleSound;
     public required Image HealthBar, ComboGauge;
@@ -108,7 +110,7 @@ public sealed class MissionHud
         var hud = new MissionHud
         {
             Controls = controls, PexaCanvas = pexa, RobotCanvas = robot, PantherCanvas = panther, CarCanvas = carCanvas,
-            Knob = knob, PauseButton = pause.GameObject, CarButton = toCar.GameObject, JumpButton = jump.GameObject, Minimap = minimap, TimerObject = timerObject,
+            Knob = knob, PauseButton = pause.GameObject, RobotButton = toRobot.GameObject, JumpButton = jump.GameObject, Minimap = minimap, TimerObject = timerObject,
             Briefing = briefingPanel,
             PausePanel = MissionUi.Pause(s, panelCanvas.Transform, g, click),
             CompletePanel = MissionUi.Complete(s, panelCanvas.Transform, g, click),
