@@ -95,6 +95,9 @@ public static class FightScene
         health.enemylife = 0.05f;
 
         hud.Map.Targets = new Transform?[] { player.Body.Transform, player.Car.Transform };
+        KnockoutBanner banner = manager.AddComponent<KnockoutBanner>();
+        banner.KillCamera = killCam;
+        banner.Banner = hud.Knockout;
         SoundKit.Music(s, 0.35f);
     }
 }

@@ -28,6 +28,8 @@ public sealed class MissionHud
     public required GameObject ButtonSound, ToggleSound;
     public required Image HealthBar, ComboGauge;
     public required Minimap Map;
+    /// <summary>The "K.O.!" banner of the slow-motion view.</summary>
+    public GameObject? Knockout;
     private Button _punch = null!, _kick = null!, _combo = null!, _run = null!, _camera = null!, _jump = null!, _gas = null!, _brake = null!;
 
     public static MissionHud Build(Scene s, Genral g, Level1Instructions briefing, PlayerRig player, FightPlan plan)
@@ -86,6 +88,7 @@ public sealed class MissionHud
         Image health = bar.GetComponent<Image>()!;
         health.Fill = FillMethod.Horizontal;
         health.Shape = ImageShape.Rect;
+        bar.AddComponent<HealthColour>().Bar = health;
         Text goalText = UiKit.Label(s, "Goal", status.Transform, "", TopLeft, new Vector2(190, -95), new Vector2(330, 30), 22f);
         goalText.Align = TextAlign.Left;
         GoalLabel goal = status.AddComponent<GoalLabel>();
@@ -121,6 +124,10 @@ public sealed class MissionHud
             HealthBar = health, ComboGauge = gauge, Map = map,
             _punch = punch, _kick = kick, _combo = combo, _run = run, _camera = camera, _jump = jump, _gas = gas, _brake = brake,
         };
+        GameObject knockout = UiKit.Layer(s, "Knockout", hudCanvas.Transform);
+        UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
+        knockout.SetActive(false);
+        hud.Knockout = knockout;
         countdown.gameoverpanel = hud.TimeUpPanel;
         countdown.RobotCanvas = robot;
         countdown.pantharcanvas = panther;
