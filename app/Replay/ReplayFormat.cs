@@ -1,113 +1,194 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
-using System.Text.Json;
 using Ironcoil.Platform;
 
 namespace Ironcoil.App.Replay;
 
 /// <summary>
-/// A replay is JSON lines: a header, then one line per frame with what the devices held.
+/// A replay is a line-based text file: a header, then for every frame a frame line and the device
+/// events of that frame, each line starting with its frame number.
 /// <code>
-/// {"replay":1,"scene":2,"platform":"desktop","dt":0.016667,"store":{"OnceBool":1}}
-/// {"f":1,"dt":0.016667,"w":1280,"h":720,"m":[640,360],"mb":1,"k":["w","space"],"t":[[0,100,200,"Began"]],"pad":[0,0,0]}
+/// ironcoil-replay 1
+/// scene 2
+/// platform desktop
+/// fixed-dt 0.016667
+/// store OnceBool 1
+/// 1 frame 0.016667 1280 720
+/// 1 mouse move 640 360
+/// 1 key down w
+/// 2 frame 0.016667 1280 720
+/// 2 mouse down 0
+/// 2 touch 0 100 200 Began
+/// 3 frame 0.016667 1280 720
+/// 3 key up w
+/// 3 mouse up 0
+/// 3 pad stick 0.5 -0.25
+/// 3 pad down South
 /// </code>
-/// Each frame line gives its number, then each device (mouse, keys, touches, pad) as held in that frame;
-/// keys by their game names; an absent field means nothing held. Positions are pixels
-/// from the bottom-left corner.
+/// Devices: <c>key down|up NAME</c> (the game's key names, a space written as "_": "left_shift"), <c>mouse move X Y</c>,
+/// <c>mouse down|up BUTTON</c>, <c>touch FINGER X Y PHASE</c> (every touch of that frame),
+/// <c>pad stick X Y</c>, <c>pad down|up BUTTON</c>. Keys, buttons, the mouse and the stick hold until an
+/// event changes them; touches last one frame. Positions are pixels from the bottom-left corner.
 /// </summary>
 public static class ReplayFormat
 {
+    public const string Magic = "ironcoil-replay";
     public const int Version = 1;
 
     public sealed record Header(int Scene, string Platform, float? FixedDt, Dictionary<string, int> Store);
 
-    public static string WriteHeader(Header h)
+    public static void WriteHeader(TextWriter w, Header h)
     {
-        var sb = new StringBuilder();
-        sb.Append("{\"replay\":").Append(Version)
-          .Append(",\"scene\":").Append(h.Scene.ToString(CultureInfo.InvariantCulture))
-          .Append(",\"platform\":\"").Append(h.Platform).Append('"');
-        if (h.FixedDt is { } dt) sb.Append(",\"dt\":").Append(dt.ToString("R", CultureInfo.InvariantCulture));
-        sb.Append(",\"store\":").Append(JsonSerializer.Serialize(h.Store)).Append('}');
-        return sb.ToString();
+        w.WriteLine($"{Magic} {Version}");
+        w.WriteLine($"scene {h.Scene.ToString(CultureInfo.InvariantCulture)}");
+        w.WriteLine($"platform {h.Platform}");
+        if (h.FixedDt is { } dt) w.WriteLine($"fixed-dt {F(dt)}");
+        foreach (var kv in h.Store)
+            if (kv.Key.Length > 0 && !kv.Key.Any(char.IsWhiteSpace)) w.WriteLine($"store {kv.Key} {kv.Value.ToString(CultureInfo.InvariantCulture)}");
     }
 
-    public static Header ReadHeader(string line)
-    {
-        using JsonDocument doc = JsonDocument.Parse(line);
-        JsonElement r = doc.RootElement;
-        if (!r.TryGetProperty("replay", out JsonElement v) || v.GetInt32() != Version)
-            throw new FormatException("the first line is not an Ironcoil replay header (version 1)");
-        var store = new Dictionary<string, int>();
-        if (r.TryGetProperty("store", out JsonElement s))
-            foreach (JsonProperty p in s.EnumerateObject()) store[p.Name] = p.Value.GetInt32();
-        return new Header(
-            r.GetProperty("scene").GetInt32(),
-            r.TryGetProperty("platform", out JsonElement pf) ? pf.GetString() ?? "desktop" : "desktop",
-            r.TryGetProperty("dt", out JsonElement dt) ? dt.GetSingle() : null,
-            store);
-    }
+    internal static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
-    public static string WriteFrame(int number, InputFrame f)
+    internal static float ParseFloat(string s, int line) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? v : throw new FormatException($"line {line}: \"{s}\" is not a number");
+
+    internal static int ParseInt(string s, int line) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v : throw new FormatException($"line {line}: \"{s}\" is not a whole number");
+}
+
+/// <summary>Turns each frame's device state into the events that changed since the frame before.</summary>
+public sealed class ReplayEncoder
+{
+    private readonly InputFrame _before = new();
+    private bool _first = true;
+
+    public void Write(TextWriter w, int frame, InputFrame f)
     {
-        var sb = new StringBuilder(96);
-        sb.Append("{\"f\":").Append(number).Append(",\"dt\":").Append(f.Dt.ToString("R", CultureInfo.InvariantCulture))
-          .Append(",\"w\":").Append(f.ScreenWidth).Append(",\"h\":").Append(f.ScreenHeight)
-          .Append(",\"m\":[").Append(F(f.Mouse.X)).Append(',').Append(F(f.Mouse.Y)).Append(']');
-        if (f.MouseButtons != 0) sb.Append(",\"mb\":").Append(f.MouseButtons);
-        bool first = true;
+        string n = frame.ToString(CultureInfo.InvariantCulture);
+        w.WriteLine($"{n} frame {ReplayFormat.F(f.Dt)} {f.ScreenWidth} {f.ScreenHeight}");
+        if (_first || f.Mouse != _before.Mouse) w.WriteLine($"{n} mouse move {ReplayFormat.F(f.Mouse.X)} {ReplayFormat.F(f.Mouse.Y)}");
+        for (int b = 0; b < 8; b++)
+        {
+            bool now = (f.MouseButtons & (1 << b)) != 0, was = (_before.MouseButtons & (1 << b)) != 0;
+            if (now != was) w.WriteLine($"{n} mouse {(now ? "down" : "up")} {b}");
+        }
         for (int k = 1; k < f.Keys.Length; k++)
+            if (f.Keys[k] != _before.Keys[k]) w.WriteLine($"{n} key {(f.Keys[k] ? "down" : "up")} {KeyNames.NameOf((Key)k).Replace(' ', '_')}");
+        foreach (TouchPoint t in f.Touches)
+            w.WriteLine($"{n} touch {t.FingerId} {ReplayFormat.F(t.Position.X)} {ReplayFormat.F(t.Position.Y)} {t.Phase}");
+        if (f.PadConnected && (_first || !_before.PadConnected || f.PadStick != _before.PadStick))
+            w.WriteLine($"{n} pad stick {ReplayFormat.F(f.PadStick.X)} {ReplayFormat.F(f.PadStick.Y)}");
+        for (int b = 0; b < (int)PadButton.Count; b++)
         {
-            if (!f.Keys[k]) continue;
-            sb.Append(first ? ",\"k\":[" : ",").Append('"').Append(KeyNames.NameOf((Key)k)).Append('"');
-            first = false;
+            bool now = (f.PadButtons & (1 << b)) != 0, was = (_before.PadButtons & (1 << b)) != 0;
+            if (now != was) w.WriteLine($"{n} pad {(now ? "down" : "up")} {(PadButton)b}");
         }
-        if (!first) sb.Append(']');
-        if (f.Touches.Count > 0)
+        f.CopyTo(_before);
+        _first = false;
+    }
+}
+
+/// <summary>Rebuilds every frame of a replay from its lines, checking each one.</summary>
+public static class ReplayDecoder
+{
+    public static (ReplayFormat.Header Header, List<InputFrame> Frames) Read(IReadOnlyList<string> lines)
+    {
+        int i = 0;
+        ReplayFormat.Header header = ReadHeader(lines, ref i);
+        var frames = new List<InputFrame>();
+        var held = new InputFrame();
+        InputFrame? current = null;
+        for (; i < lines.Count; i++)
         {
-            sb.Append(",\"t\":[");
-            for (int i = 0; i < f.Touches.Count; i++)
+            int line = i + 1;
+            string text = lines[i].Trim();
+            if (text.Length == 0 || text.StartsWith('#')) continue;
+            string[] p = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (p.Length < 2) throw new FormatException($"line {line}: \"{text}\" is not a replay line");
+            int number = ReplayFormat.ParseInt(p[0], line);
+            if (p[1] == "frame")
             {
-                TouchPoint t = f.Touches[i];
-                if (i > 0) sb.Append(',');
-                sb.Append('[').Append(t.FingerId).Append(',').Append(F(t.Position.X)).Append(',').Append(F(t.Position.Y)).Append(",\"").Append(t.Phase).Append("\"]");
+                if (p.Length != 5) throw new FormatException($"line {line}: a frame line is \"N frame DT WIDTH HEIGHT\"");
+                if (number != frames.Count + 1) throw new FormatException($"line {line}: frame {number} follows frame {frames.Count}");
+                current = new InputFrame();
+                held.CopyTo(current);
+                current.Touches.Clear();
+                current.Dt = ReplayFormat.ParseFloat(p[2], line);
+                current.ScreenWidth = Math.Max(1, ReplayFormat.ParseInt(p[3], line));
+                current.ScreenHeight = Math.Max(1, ReplayFormat.ParseInt(p[4], line));
+                frames.Add(current);
+                continue;
             }
-            sb.Append(']');
+            if (current is null || number != frames.Count) throw new FormatException($"line {line}: an event outside its frame");
+            Apply(current, p, line);
+            current.CopyTo(held);
         }
-        if (f.PadConnected) sb.Append(",\"pad\":[").Append(F(f.PadStick.X)).Append(',').Append(F(f.PadStick.Y)).Append(',').Append(f.PadButtons).Append(']');
-        return sb.Append('}').ToString();
+        return (header, frames);
     }
 
-    private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
-
-    public static void ReadFrame(string line, InputFrame into)
+    private static ReplayFormat.Header ReadHeader(IReadOnlyList<string> lines, ref int i)
     {
-        into.Clear();
-        using JsonDocument doc = JsonDocument.Parse(line);
-        JsonElement r = doc.RootElement;
-        into.Dt = r.TryGetProperty("dt", out JsonElement dt) ? dt.GetSingle() : 1f / 60f;
-        if (r.TryGetProperty("w", out JsonElement w)) into.ScreenWidth = w.GetInt32();
-        if (r.TryGetProperty("h", out JsonElement h)) into.ScreenHeight = h.GetInt32();
-        if (r.TryGetProperty("m", out JsonElement m)) into.Mouse = new Vector2(m[0].GetSingle(), m[1].GetSingle());
-        if (r.TryGetProperty("mb", out JsonElement mb)) into.MouseButtons = mb.GetInt32();
-        if (r.TryGetProperty("k", out JsonElement keys))
-            foreach (JsonElement k in keys.EnumerateArray())
-            {
-                if (!KeyNames.TryParse(k.GetString(), out Key key)) throw new FormatException($"unknown key \"{k.GetString()}\"");
-                into.Keys[(int)key] = true;
-            }
-        if (r.TryGetProperty("t", out JsonElement touches))
-            foreach (JsonElement t in touches.EnumerateArray())
-            {
-                if (!Enum.TryParse(t[3].GetString(), out TouchPhase phase)) throw new FormatException($"unknown touch phase \"{t[3].GetString()}\"");
-                into.Touches.Add(new TouchPoint(t[0].GetInt32(), new Vector2(t[1].GetSingle(), t[2].GetSingle()), phase));
-            }
-        if (r.TryGetProperty("pad", out JsonElement pad))
+        if (lines.Count == 0 || lines[0].Trim() != $"{ReplayFormat.Magic} {ReplayFormat.Version}")
+            throw new FormatException($"line 1: not an Ironcoil replay (it starts \"{ReplayFormat.Magic} {ReplayFormat.Version}\")");
+        int scene = 0;
+        string platform = "desktop";
+        float? dt = null;
+        var store = new Dictionary<string, int>();
+        for (i = 1; i < lines.Count; i++)
         {
-            into.PadConnected = true;
-            into.PadStick = new Vector2(pad[0].GetSingle(), pad[1].GetSingle());
-            into.PadButtons = pad[2].GetInt32();
+            string[] p = lines[i].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            int line = i + 1;
+            if (p.Length == 0) continue;
+            if (char.IsDigit(p[0][0])) break;
+            switch (p[0])
+            {
+                case "scene" when p.Length == 2: scene = ReplayFormat.ParseInt(p[1], line); break;
+                case "platform" when p.Length == 2 && p[1] is "desktop" or "android": platform = p[1]; break;
+                case "fixed-dt" when p.Length == 2: dt = ReplayFormat.ParseFloat(p[1], line); break;
+                case "store" when p.Length == 3: store[p[1]] = ReplayFormat.ParseInt(p[2], line); break;
+                default: throw new FormatException($"line {line}: \"{lines[i].Trim()}\" is not a header line");
+            }
+        }
+        return new ReplayFormat.Header(scene, platform, dt, store);
+    }
+
+    private static void Apply(InputFrame f, string[] p, int line)
+    {
+        string device = p[1];
+        string what = p.Length > 2 ? p[2] : "";
+        switch (device)
+        {
+            case "key" when p.Length == 4 && what is "down" or "up":
+                if (!KeyNames.TryParse(p[3].Replace('_', ' '), out Key key)) throw new FormatException($"line {line}: unknown key \"{p[3]}\"");
+                f.Keys[(int)key] = what == "down";
+                return;
+            case "mouse" when what == "move" && p.Length == 5:
+                f.Mouse = new Vector2(ReplayFormat.ParseFloat(p[3], line), ReplayFormat.ParseFloat(p[4], line));
+                return;
+            case "mouse" when p.Length == 4 && what is "down" or "up":
+                int b = ReplayFormat.ParseInt(p[3], line);
+                if (b is < 0 or > 7) throw new FormatException($"line {line}: mouse button {b} is not 0 to 7");
+                f.MouseButtons = what == "down" ? f.MouseButtons | (1 << b) : f.MouseButtons & ~(1 << b);
+                return;
+            case "touch" when p.Length == 6:
+                if (!Enum.TryParse(p[5], out TouchPhase phase) || !Enum.IsDefined(phase)) throw new FormatException($"line {line}: unknown touch phase \"{p[5]}\"");
+                f.Touches.Add(new TouchPoint(ReplayFormat.ParseInt(p[2], line),
+                    new Vector2(ReplayFormat.ParseFloat(p[3], line), ReplayFormat.ParseFloat(p[4], line)), phase));
+                return;
+            case "pad" when what == "stick" && p.Length == 5:
+                f.PadConnected = true;
+                f.PadStick = new Vector2(ReplayFormat.ParseFloat(p[3], line), ReplayFormat.ParseFloat(p[4], line));
+                return;
+            case "pad" when p.Length == 4 && what is "down" or "up":
+                if (!Enum.TryParse(p[3], out PadButton pb) || !Enum.IsDefined(pb) || pb == PadButton.Count)
+                    throw new FormatException($"line {line}: unknown pad button \"{p[3]}\"");
+                f.PadConnected = true;
+                f.PadButtons = what == "down" ? f.PadButtons | (1 << (int)pb) : f.PadButtons & ~(1 << (int)pb);
+                return;
+            default:
+                throw new FormatException($"line {line}: \"{string.Join(' ', p)}\" is not a device event");
         }
     }
 }

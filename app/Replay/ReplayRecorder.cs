@@ -2,15 +2,16 @@ using Ironcoil.Platform;
 
 namespace Ironcoil.App.Replay;
 
-/// <summary>Writes each frame's device input as the engine samples it.</summary>
+/// <summary>Writes each frame's device events as the engine samples them.</summary>
 public sealed class ReplayRecorder : IDisposable
 {
     private readonly StreamWriter _out;
+    private readonly ReplayEncoder _encoder = new();
 
     public ReplayRecorder(string path, ReplayFormat.Header header)
     {
         _out = new StreamWriter(path, append: false);
-        _out.WriteLine(ReplayFormat.WriteHeader(header));
+        ReplayFormat.WriteHeader(_out, header);
     }
 
     public int Frames { get; private set; }
@@ -18,7 +19,7 @@ public sealed class ReplayRecorder : IDisposable
     public void OnFrame(InputFrame f)
     {
         Frames++;
-        _out.WriteLine(ReplayFormat.WriteFrame(Frames, f));
+        _encoder.Write(_out, Frames, f);
     }
 
     public void Dispose() => _out.Dispose();

@@ -86,10 +86,10 @@ public class AppRunTests : IDisposable
     public void A_damaged_replay_is_refused_before_the_game_starts()
     {
         string replay = Path.Combine(_dir, "bad.jsonl");
-        File.WriteAllText(replay, "{\"replay\":1,\"scene\":1}\n{\"dt\":0.016,\"k\":[\"nokey\"]}\n");
+        File.WriteAllText(replay, "ironcoil-replay 1\nscene 1\n1 frame 0.016 1280 720\n1 key down nokey\n");
         (int code, _, string err) = Run("--headless", "--replay", replay);
         Assert.Equal(2, code);
-        Assert.Contains("line 2", err);
+        Assert.Contains("line 4", err);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class AppRunTests : IDisposable
         string prefs = Path.Combine(_dir, "prefs.json");
         Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "90", "--fixed-dt", "0.02", "--prefs", prefs, "--record", rec, "--dump", dumpA).Code);
         Assert.Equal(0, Run("--headless", "--replay", rec, "--dump", dumpB).Code);
-        Assert.Equal(91, File.ReadAllLines(rec).Length);
+        Assert.Equal(90, File.ReadAllLines(rec).Count(l => l.Contains(" frame ")));
         Assert.Equal(File.ReadAllText(dumpA), File.ReadAllText(dumpB));
     }
 }
