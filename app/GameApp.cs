@@ -70,6 +70,7 @@ public static class GameApp
         // A replay must not add to the player's own analytics; nor do tests, which never come here.
         if (replay is null) services.Analytics = new FileAnalytics(services);
         var engine = new GameEngine(scenes, services, store);
+        using QuitOnSignal signals = new(services.Quit);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
 

@@ -5,6 +5,8 @@ namespace Ironcoil.Host;
 /// <summary>Quitting from the game: the window's loop ends after the frame that asked.</summary>
 public sealed class WindowQuit : IQuitService
 {
-    public bool QuitRequested { get; private set; }
-    public void Quit() => QuitRequested = true;
+    // Set from a signal handler's thread too (Ctrl+C, a polite kill), read by the loop.
+    private volatile bool _requested;
+    public bool QuitRequested => _requested;
+    public void Quit() => _requested = true;
 }

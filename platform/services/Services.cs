@@ -72,8 +72,10 @@ public sealed class MemoryLog : ILog
 
 public sealed class QuitFlag : IQuitService
 {
-    public bool QuitRequested { get; private set; }
-    public void Quit() => QuitRequested = true;
+    // Set from a signal handler's thread too (Ctrl+C, a polite kill), read by the loop.
+    private volatile bool _requested;
+    public bool QuitRequested => _requested;
+    public void Quit() => _requested = true;
 }
 
 public sealed class ScreenSleepFlag : IScreenSleep
