@@ -100,6 +100,7 @@ public static class MenuScene
         menu.ExitPanel = exit;
         GameObject hint = UiKit.Panel(s, "Hint", c, new Vector2(1f, 0f), new Vector2(-95, 32), new Vector2(150, 40), new Rgba(0, 0, 0, 0.55f));
         UiKit.Label(s, "Hint text", hint.Transform, "Esc: quit", Centre, Vector2.Zero, new Vector2(140, 36), 20f);
+        SoundToggle.Place(s, c, new Vector2(1f, 1f), new Vector2(-105, -40));
         SoundKit.Music(s, 0.5f);
     }
 

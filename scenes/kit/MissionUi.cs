@@ -31,11 +31,15 @@ public static class MissionUi
         return screen;
     }
 
-    public static GameObject Pause(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
-        EndPanel(s, "pausepanel", canvas, "Paused", "Take a breath. The robots will wait.", Rgba.White, clickSound,
+    public static GameObject Pause(Scene s, Transform canvas, Genral g, GameObject clickSound)
+    {
+        GameObject panel = EndPanel(s, "pausepanel", canvas, "Paused", "Take a breath. The robots will wait.", Rgba.White, clickSound,
             ("Resume", g.Resum, Key.Escape, PadButton.Start, "play"),
             ("Restart", g.Restart, Key.R, PadButton.North, null),
             ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+        SoundToggle.Place(s, panel.Transform, new Vector2(1f, 1f), new Vector2(-105, -40));
+        return panel;
+    }
 
     public static GameObject Complete(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
         EndPanel(s, "completepanel", canvas, "Mission complete!", "Every robot is down. On to the next one?", UiKit.AccentColour, clickSound,
