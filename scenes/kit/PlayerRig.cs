@@ -79,7 +79,7 @@ public sealed class PlayerRig
         GameObject grab = s.CreateObject("Grab point", body.Transform);
         grab.Transform.LocalPosition = new Vector3(0f, 1.4f, 1.6f);
 
-        return new PlayerRig
+        var rig = new PlayerRig
         {
             Body = body,
             RobotModel = robot,
@@ -96,6 +96,11 @@ public sealed class PlayerRig
             Blue = Effects.Particles(s, "Blueparticle", body.Transform, new Vector3(0, 1.5f, 1.2f), Effects.Blue, rate: 120f, size: 0.45f, spread: 1.5f),
             RunningSound = SoundKit.ClickSound(s, "Running sound", "whoosh"),
         };
+        // The effects the fight buttons show also sound as they appear.
+        SoundKit.Source(rig.PunchGlow, "whoosh", loop: false, playNow: true, volume: 0.7f);
+        SoundKit.Source(rig.Flame, "kick", loop: false, playNow: true);
+        SoundKit.Source(rig.Blue, "whoosh", loop: false, playNow: true);
+        return rig;
     }
 
     /// <summary>Connects the rig to the on-screen controls once the HUD exists.</summary>
