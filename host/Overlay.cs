@@ -38,7 +38,9 @@ internal sealed class Overlay(FontBook fonts)
         if (!Visible || _text.Length == 0) return;
         const float size = 18f;
         Vector2 m = fonts.Measure(_text, size, false);
-        Raylib.DrawRectangleRec(new Rectangle(6, 6, m.X + 16, m.Y + 10), new Color(0, 0, 0, 170));
-        fonts.Draw(_text, new Vector2(14, 11), size, new Color(140, 255, 160, 255), false);
+        // Bottom centre: the corners belong to the game's own health bar, map and buttons.
+        float x = (Raylib.GetScreenWidth() - m.X - 16) * 0.5f, y = Raylib.GetScreenHeight() - m.Y - 16;
+        Raylib.DrawRectangleRec(new Rectangle(x, y, m.X + 16, m.Y + 10), new Color(0, 0, 0, 170));
+        fonts.Draw(_text, new Vector2(x + 8, y + 5), size, new Color(140, 255, 160, 255), false);
     }
 }

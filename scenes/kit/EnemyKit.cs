@@ -31,6 +31,7 @@ public static class EnemyKit
         walker.reachDistance = 4f;
         walker.speed = 6f;
         walker.rotSpeed = 8f;
+        walker.drawGizmos = true; // F3 shows the line to the node it runs for
         walker.Enabled = false;
         LookAtt facing = root.AddComponent<LookAtt>();
         facing.Enabled = false;
