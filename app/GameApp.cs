@@ -84,9 +84,9 @@ public static class GameApp
         try
         {
             engine.LoadSceneNow(options.Gallery ? 0 : options.Scene);
-            int code = options.Headless
-                ? Finish(HeadlessRunner.Run(engine, options, replay))
-                : WindowMode.Run(engine, options, settings, log);
+            int code = 0;
+            if (options.Headless) HeadlessRunner.Run(engine, options, replay);
+            else code = WindowMode.Run(engine, options, settings, log);
             if (options.Dump is not null) StateDump.Write(engine, options.Dump);
             return code;
         }
@@ -95,8 +95,6 @@ public static class GameApp
             recorder?.Dispose();
         }
     }
-
-    private static int Finish(int frames) => 0;
 
     /// <summary>A replay runs on a copy of the progress it was recorded with, so it never touches the player's own.</summary>
     private static IKeyValueStore OpenStore(AppOptions options, ReplayPlayer? replay, ConsoleFileLog log)

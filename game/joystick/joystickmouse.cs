@@ -182,7 +182,8 @@ public partial class joystickmouse : Component
         if (animIndexX == 1 && !joyR) ModelClips?.Play(AnimationClipsWalk[1]);
     }
 
-    private IEnumerator OnJumpAnimEnd_coRoutine()
+    /// <summary>Ends a jump once its clip has played: the motor's jump input is cleared.</summary>
+    public IEnumerator OnJumpAnimEnd_coRoutine()
     {
         yield return new WaitForSeconds(ModelClips?["Jump"]?.Length ?? 0f);
         CharacterMotor? motor = DrivenBody?.GameObject.GetComponent<CharacterMotor>();

@@ -25,8 +25,6 @@ public sealed class InputFrame
     public int PadButtons;
     public bool PadConnected;
 
-    public static InputFrame Empty(int width, int height) => new() { ScreenWidth = width <= 0 ? 1280 : width, ScreenHeight = height <= 0 ? 720 : height };
-
     public void CopyTo(InputFrame other)
     {
         other.Dt = Dt;
