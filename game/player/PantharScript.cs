@@ -43,10 +43,13 @@ public partial class PantharScript : Component
     public GameObject? Normalcamera;
     public GameObject? Flycamera;
 
+    private MouseOnControls _mouse;
+
     private Animation? Clips => Panthar?.GetComponent<Animation>();
 
     protected override void Update()
     {
+        _mouse.Update(Scene, Input);
         float dt = Time.DeltaTime;
         if (abc)
         {
@@ -68,8 +71,9 @@ public partial class PantharScript : Component
     private void Fly(float dt)
     {
         // A mouse axis is the travel of this frame already, so the turn needs no frame time; it
-        // follows the time scale, so a paused or slowed game does not spin the panther.
-        Transform.Rotate(new Vector3(0f, MouseTurn * Input.GetAxis("Mouse X") * Time.TimeScale, 0f));
+        // follows the time scale, so a paused or slowed game does not spin the panther. A mouse
+        // holding a flight button is pressing, not steering.
+        if (!_mouse.Holding) Transform.Rotate(new Vector3(0f, MouseTurn * Input.GetAxis("Mouse X") * Time.TimeScale, 0f));
 
         Animation? clips = Clips;
         float v = 0f;

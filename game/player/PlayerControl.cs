@@ -28,8 +28,7 @@ public class PlayerControl : Component
     // The frame steps' moves waiting for the next physics step: a physics move to a point keeps
     // only the last point it was given, so each frame's step is added up here instead of lost.
     private Vector3 _pending;
-    // The mouse went down on an on-screen control: that press and its drag are the control's.
-    private bool _mouseOnControl;
+    private MouseOnControls _mouse;
 
     protected override void Start()
     {
@@ -44,12 +43,10 @@ public class PlayerControl : Component
         InputState input = Input;
         if (input.GetKeyDown(Key.LeftShift)) running = !running;
 
-        bool leftDown = input.GetMouseButtonDown(0);
-        if (leftDown) _mouseOnControl = OnScreenControls.At(Scene, input.MousePosition);
-        else if (!input.GetMouseButton(0)) _mouseOnControl = false;
+        _mouse.Update(Scene, input);
 
         // A mouse axis is this frame's travel already; the time scale stops the turn while paused.
-        if (!_mouseOnControl)
+        if (!_mouse.Holding)
             Transform.Rotate(new Vector3(0f, input.GetAxis("Mouse X") * turning * Time.TimeScale, 0f));
 
         float h = input.GetAxisRaw("Horizontal");
@@ -58,7 +55,7 @@ public class PlayerControl : Component
         if (nextAction < now)
         {
             if (input.GetMouseButtonDown(1)) StartCombo(0f, now + ComboHalf);
-            else if (leftDown && !_mouseOnControl) StartCombo(ComboHalf, now + 0.5);
+            else if (input.GetMouseButtonDown(0) && !_mouse.Holding) StartCombo(ComboHalf, now + 0.5);
             else if (input.GetKeyDown(Key.Space))
             {
                 an?.CrossFade("Punch");

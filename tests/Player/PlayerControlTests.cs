@@ -17,7 +17,7 @@ public class PlayerControlTests
         public Animation Clips = null!;
         public GameObject Body = null!;
 
-        public Rig(float yaw = 0f)
+        public Rig(float yaw = 0f, bool withButton = false)
         {
             Loop = new TestLoop(s =>
             {
@@ -33,6 +33,11 @@ public class PlayerControlTests
                 Clips.AddClip(new AnimationClip("Combo", 1.25f, WrapMode.Once));
                 Fighter = Body.AddComponent<PlayerControl>();
                 Fighter.turning = 2f;
+                if (withButton)
+                {
+                    GameObject canvas = Ironcoil.Tests.UI.UiBuild.Canvas(s, "HUD");
+                    Ironcoil.Tests.UI.UiBuild.Button(s, canvas.Transform, "Pause", 640, 360);
+                }
             });
             Loop.Step();
         }
@@ -180,5 +185,29 @@ public class PlayerControlTests
         rig.Loop.Step();
         // 100 pixels are 10 units of the mouse axis, at 2 degrees each.
         Assert.Equal(20f, GameMath.DeltaAngle(yaw, rig.Body.Transform.EulerAngles.Y), 2);
+    }
+
+    [Fact]
+    public void A_click_on_an_on_screen_button_neither_strikes_nor_turns_the_fighter()
+    {
+        var rig = new Rig(withButton: true);
+        rig.Input.MouseAt(100, 100);
+        rig.Loop.Step();
+        float yaw = rig.Body.Transform.EulerAngles.Y;
+        rig.Input.MouseAt(640, 360);
+        rig.Input.MouseDown(0);
+        rig.Loop.Step();
+        rig.Input.MouseAt(660, 360);
+        rig.Loop.Step();
+        rig.Input.MouseUp(0);
+        rig.Loop.Step();
+        Assert.False(rig.Clips.IsPlaying("Combo"));
+        Assert.Equal(yaw, rig.Body.Transform.EulerAngles.Y, 1);
+
+        // Off the button the same click strikes.
+        rig.Input.MouseAt(100, 600);
+        rig.Loop.Step();
+        rig.Click(0);
+        Assert.True(rig.Clips.IsPlaying("Combo"));
     }
 }
