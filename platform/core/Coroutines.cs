@@ -119,7 +119,8 @@ public sealed class CoroutineScheduler
         catch (Exception e)
         {
             co.Finished = true;
-            co.Owner.Engine.Services.Log.Write($"Timed sequence '{co.Name}' on '{co.Owner.GameObject.Name}' failed: {e.Message}");
+            co.Owner.Scene.ReportFault(co.Owner, $"its timed sequence '{co.Name}'", e,
+                $"Timed sequence '{co.Name}' on '{co.Owner.GameObject.Name}' failed: {e.Message}");
             return false;
         }
         if (!more || co.Finished)

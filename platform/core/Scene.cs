@@ -223,11 +223,12 @@ public sealed class Scene
     /// A behaviour that throws is reported once (per handler) and the frame goes on without it, so
     /// one broken part cannot stop the whole game.
     /// </summary>
-    internal void ReportFault(Component c, string handler, Exception e)
+    internal void ReportFault(Component c, string handler, Exception e, string? logLine = null)
     {
         if (!_faults.Add((c, handler))) return;
         string where = c.GameObject is { } o ? $"'{o.Name}' ({c.GetType().Name})" : c.GetType().Name;
-        Engine.Services.Log.Write($"{where} failed in {handler} and was skipped: {e.GetType().Name}: {e.Message}");
+        Engine.Services.Log.Write(logLine ?? $"{where} failed in {handler} and was skipped: {e.GetType().Name}: {e.Message}");
+        Engine.RaiseFault(new BehaviourFault(c, handler, e));
     }
 
     /// <summary>The first shown object of that name, in creation order.</summary>

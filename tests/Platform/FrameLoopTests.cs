@@ -183,7 +183,7 @@ public class FaultTests
         {
             broken = s.CreateObject("broken").AddComponent<Broken>();
             after = s.CreateObject("after").AddComponent<Counter>();
-        });
+        }) { AllowFaults = true };
         loop.Step(5);
         Assert.Equal(5, broken.Calls);
         Assert.Equal(5, after.Calls);
