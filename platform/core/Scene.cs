@@ -26,10 +26,13 @@ public sealed class Scene
     private Component[] _buffer = new Component[64];
     private IEngineTick[] _tickBuffer = new IEngineTick[32];
     private bool _building;
+    private long _nextSequence;
+    private readonly ComponentIndex _index;
 
     internal Scene(GameEngine engine, int index, string name)
     {
         Engine = engine;
+        _index = new ComponentIndex(_objects);
         Index = index;
         Name = name;
         Physics = new PhysicsWorld(this);
@@ -60,7 +63,7 @@ public sealed class Scene
     /// <summary>Creates an object; while a scene is being built, wake-up waits until the build ends.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var o = new GameObject(this, name);
+        var o = new GameObject(this, name, _nextSequence++);
         _objects.Add(o);
         if (parent is not null) o.Transform.SetParent(parent, false);
         return o;
@@ -86,6 +89,7 @@ public sealed class Scene
         if ((h & Handlers.LateUpdate) != 0) _late.Add(c);
         if ((h & Handlers.Gizmos) != 0) _gizmos.Add(c);
         if (c is IEngineTick t) _ticked.Add(t);
+        _index.Add(c);
         Physics.OnComponentAdded(c);
         Ui.OnComponentAdded(c);
         if (!_building) RefreshLive(c);
@@ -255,21 +259,27 @@ public sealed class Scene
         return found;
     }
 
+    /// <summary>
+    /// Every component of a type, live or not, in the objects' creation order: the list the scene
+    /// keeps for that type as components come and go. Read it, never keep it across a removal.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => _index.Of<T>();
+
     /// <summary>Every live component of a type, in creation order.</summary>
     public List<T> FindAll<T>() where T : class
     {
         var found = new List<T>();
-        foreach (GameObject o in _objects)
-            foreach (Component c in o.Components)
-                if (c is T t && c.IsLive) found.Add(t);
+        IReadOnlyList<T> all = _index.Of<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Component { IsLive: true }) found.Add(all[i]);
         return found;
     }
 
     public T? FindFirst<T>() where T : class
     {
-        foreach (GameObject o in _objects)
-            foreach (Component c in o.Components)
-                if (c is T t && c.IsLive) return t;
+        IReadOnlyList<T> all = _index.Of<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Component { IsLive: true }) return all[i];
         return null;
     }
 
@@ -331,6 +341,7 @@ public sealed class Scene
         }
         c.Destroyed = true;
         if (c.Awoken) c.OnDestroy();
+        _index.Remove(c);
         Physics.OnComponentRemoved(c);
         Ui.OnComponentRemoved(c);
         c.GameObject.RemoveComponentEntry(c);
