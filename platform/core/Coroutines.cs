@@ -79,7 +79,7 @@ public sealed class CoroutineScheduler
 
     internal Coroutine? Start(Component owner, string? name, IEnumerator routine)
     {
-        if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyPending)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
             owner.Engine.Services.Log.Write($"Timed sequence '{name ?? routine.GetType().Name}' not started: '{owner.GameObject.Name}' is hidden.");
             return null;
@@ -165,7 +165,7 @@ public sealed class CoroutineScheduler
         foreach (CoroutineRun co in _snapshot)
         {
             if (co.Finished || co.AtEndOfFrame != endOfFrame) continue;
-            if (!co.Owner.GameObject.ActiveInHierarchy || co.Owner.GameObject.IsDestroyPending) continue;
+            if (!co.Owner.GameObject.ActiveInHierarchy) continue;
             if (frame < co.ResumeFrame || now < co.ResumeAt) continue;
             if (co.Awaiting is { } other)
             {

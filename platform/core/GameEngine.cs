@@ -168,5 +168,10 @@ public sealed class GameEngine
     }
 
     /// <summary>Loads a scene at once (start-up and tests); in play use <see cref="SceneLoader"/>.Load.</summary>
-    public void LoadSceneNow(int index) => SceneLoader.LoadNow(index);
+    public void LoadSceneNow(int index)
+    {
+        if (InFrame)
+            throw new InvalidOperationException($"Scene {index} was loaded at once from inside a frame; behaviours ask for a load with SceneLoader.Load, which waits for the end of the frame.");
+        SceneLoader.LoadNow(index);
+    }
 }

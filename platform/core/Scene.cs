@@ -26,6 +26,7 @@ public sealed class Scene
     private Component[] _buffer = new Component[64];
     private IEngineTick[] _tickBuffer = new IEngineTick[32];
     private bool _building;
+    private string? _dispatching;
     private long _nextSequence;
     private readonly ComponentIndex _index;
 
@@ -201,18 +202,30 @@ public sealed class Scene
 
     private void Dispatch(List<Component> list, Action<Component> call, string handler)
     {
+        // One snapshot buffer serves every dispatch: a dispatch started from inside another would
+        // overwrite the list being run.
+        if (_dispatching is { } running)
+            throw new InvalidOperationException($"Scene '{Name}' was asked to run {handler} while it runs {running}; a handler cannot run the scene's handlers itself.");
         int n = list.Count;
         if (n == 0) return;
         if (_buffer.Length < n) _buffer = new Component[n * 2];
         list.CopyTo(_buffer);
-        for (int i = 0; i < n; i++)
+        _dispatching = handler;
+        try
         {
-            Component c = _buffer[i];
-            if (!c.Started || !c.IsLive) continue;
-            try { call(c); }
-            catch (Exception e) { ReportFault(c, handler, e); }
+            for (int i = 0; i < n; i++)
+            {
+                Component c = _buffer[i];
+                if (!c.Started || !c.IsLive) continue;
+                try { call(c); }
+                catch (Exception e) { ReportFault(c, handler, e); }
+            }
         }
-        Array.Clear(_buffer, 0, n);
+        finally
+        {
+            _dispatching = null;
+            Array.Clear(_buffer, 0, n);
+        }
     }
 
     public void DrawGizmos(IGizmos gizmos)
@@ -239,7 +252,7 @@ public sealed class Scene
     public GameObject? Find(string name)
     {
         foreach (GameObject o in _objects)
-            if (o.Name == name && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+            if (o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -247,7 +260,7 @@ public sealed class Scene
     public GameObject? FindWithTag(string tag)
     {
         foreach (GameObject o in _objects)
-            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -255,7 +268,7 @@ public sealed class Scene
     {
         var found = new List<GameObject>();
         foreach (GameObject o in _objects)
-            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) found.Add(o);
+            if (o.Tag == tag && o.ActiveInHierarchy) found.Add(o);
         return found;
     }
 
@@ -291,10 +304,11 @@ public sealed class Scene
             _delayedDestroy.Add((target, Engine.Time.TimeAsDouble + delay));
             return;
         }
+        // Every effect of a removal waits for the end of the frame: until then the object is
+        // found by name and tag and its sequences and timers run, so what happens this frame does
+        // not depend on which part asked for the removal first.
         target.IsDestroyPending = true;
         _pendingDestroy.Add(target);
-        Engine.Coroutines.StopAllOf(target);
-        Engine.Timers.CancelAllOf(target);
     }
 
     internal void DestroyComponent(Component c)
@@ -316,7 +330,12 @@ public sealed class Scene
         if (_pendingDestroy.Count == 0 && _pendingComponentDestroy.Count == 0) return;
         foreach (Component c in _pendingComponentDestroy) RemoveComponentNow(c);
         _pendingComponentDestroy.Clear();
-        foreach (GameObject o in _pendingDestroy) RemoveTree(o);
+        foreach (GameObject o in _pendingDestroy)
+        {
+            Engine.Coroutines.StopAllOf(o);
+            Engine.Timers.CancelAllOf(o);
+            RemoveTree(o);
+        }
         _pendingDestroy.Clear();
         PruneLists();
     }
