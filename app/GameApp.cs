@@ -73,12 +73,13 @@ public static class GameApp
         using QuitOnSignal signals = new(services.Quit);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
+        engine.Random.Reseed(replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
 
         ReplayRecorder? recorder = null;
         if (options.Record is not null)
         {
             recorder = new ReplayRecorder(options.Record, new ReplayFormat.Header(options.Scene,
-                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values)));
+                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values), engine.Random.Seed));
             engine.FrameSampled += recorder.OnFrame;
         }
         try
