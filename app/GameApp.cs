@@ -73,7 +73,8 @@ public static class GameApp
         using QuitOnSignal signals = new(services.Quit);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
-        engine.Random.Reseed(replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
+        // A replay draws what it recorded; a headless run repeats unless asked otherwise; play varies.
+        engine.Random.Reseed(replay?.Header.Seed ?? options.Seed ?? (options.Headless ? GameRandom.DefaultSeed : Environment.TickCount));
 
         ReplayRecorder? recorder = null;
         if (options.Record is not null)
