@@ -72,6 +72,13 @@ internal sealed class ComponentIndex
         foreach (ITypedList l in ListsOf(c)) l.Remove(c);
     }
 
+    /// <summary>Forgets everything at once (a scene unload), so removing each part finds nothing to search.</summary>
+    public void Clear()
+    {
+        _lists.Clear();
+        _listsOf.Clear();
+    }
+
     private ITypedList[] ListsOf(Component c)
     {
         Type t = c.GetType();

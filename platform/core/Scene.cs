@@ -379,6 +379,7 @@ public sealed class Scene
     /// <summary>Unloads everything: removal handlers run, physics is released.</summary>
     internal void Unload()
     {
+        _index.Clear();
         foreach (GameObject o in _objects.ToArray())
             if (o.Transform.Parent is null) RemoveTree(o);
         _objects.Clear();
