@@ -83,16 +83,16 @@ public class GenralTests
     }
 
     [Fact]
-    public void Stepping_over_the_goal_does_not_complete()
+    public void Stepping_over_the_goal_still_completes()
     {
         var (loop, g) = Mission(3);
         EnemyPuch.Counter = 1;
         loop.Step();
         EnemyPuch.Counter = 3; // two kills counted between two tests of the goal of 2
-        loop.Run(2f);
-        Assert.False(Shown(g.completepanel));
-        Assert.False(loop.Store.HasKey("levelunlock"));
-        Assert.Equal(1f, loop.Engine.Time.TimeScale);
+        loop.Run(1.2f);
+        Assert.True(Shown(g.completepanel));
+        Assert.Equal(3, loop.Store.GetInt("levelunlock"));
+        Assert.Equal(0f, loop.Engine.Time.TimeScale);
     }
 
     [Fact]
