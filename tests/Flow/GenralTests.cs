@@ -228,6 +228,21 @@ public class GenralTests
     }
 
     [Theory]
+    [InlineData("CarToRobot", "TransformToRobot")]
+    [InlineData("RobotToCar", "TransformToCar")]
+    public void A_form_switch_asked_for_while_time_is_stopped_is_not_taken(string handler, string sequence)
+    {
+        var (loop, g) = Mission(3);
+        g.Pausee();
+        Call(g, handler);
+        loop.Run(5f);
+        Assert.Equal(0f, loop.Engine.Time.TimeScale);
+        Assert.Equal(0, loop.Engine.Coroutines.CountRunning(g, sequence));
+        Assert.True(Shown(g.Robot));
+        Assert.False(Shown(g.Robotanimation));
+    }
+
+    [Theory]
     [InlineData("Restart", 5, 5)]
     [InlineData("Mainmenu", 5, 1)]
     [InlineData("Next", 5, 6)]
