@@ -9,12 +9,17 @@ namespace Ironcoil.Scenes.Kit;
 /// </summary>
 public sealed class KillGoal : MissionGoal
 {
+    private readonly int? _kills;
+
+    /// <param name="kills">What the label counts up to; by default every melee enemy of the cast.</param>
+    public KillGoal(int? kills = null) => _kills = kills;
+
     public override void AddTo(Mission m)
     {
         Text goalText = UiKit.Label(m.Scene, "Goal", m.Hud.Status.Transform, "", new Vector2(0f, 1f), new Vector2(190, -95), new Vector2(330, 30), 22f);
         goalText.Align = TextAlign.Left;
         GoalLabel goal = m.Hud.Status.AddComponent<GoalLabel>();
         goal.Label = goalText;
-        goal.Goal = Math.Max(1, m.Enemies.Count);
+        goal.Goal = Math.Max(1, _kills ?? m.Enemies.Count);
     }
 }
