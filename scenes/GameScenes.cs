@@ -29,7 +29,11 @@ public static class GameScenes
         list.Add("Main menu", MenuScene.Build);
         list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
         list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
-        for (int i = 4; i < Count; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        for (int i = 4; i < Count; i++)
+        {
+            if (i == 10) list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
+            else list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        }
         return list;
     }
 }

@@ -31,9 +31,14 @@ public static class ChaserKit
         solid.Center = new Vector3(0f, 1f, 0f);
         solid.Radius = 0.6f;
         solid.Height = 2f;
-        root.AddComponent<EnemyControl>();
+        EnemyControl chaser = root.AddComponent<EnemyControl>();
+        SphereCollider volume = root.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 1.6f;
+        volume.Center = new Vector3(0f, 1.4f, 0f);
 
-        foreach (string hand in new[] { "handL", "handR" })
+        // One fist lands blows: the hunters wear the player down, they do not overwhelm him.
+        foreach (string hand in new[] { "handR" })
         {
             GameObject blow = s.CreateObject("enemypunch box", PlayerRig.FindPart(root, hand).Transform);
             blow.Tag = "enemypunch";
@@ -48,6 +53,12 @@ public static class ChaserKit
         label.Offset = new Vector3(0f, 4.2f, 0f);
         label.Size = 0.8f;
         label.Colour = new Rgba(0.75f, 0.78f, 0.85f);
+
+        HunterStun stun = root.AddComponent<HunterStun>();
+        stun.Chaser = chaser;
+        stun.Agent = agent;
+        stun.Clips = root.GetComponent<Ironcoil.Platform.Animation.Animation>();
+        stun.Label = label;
         return root;
     }
 }
