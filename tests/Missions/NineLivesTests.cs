@@ -137,4 +137,115 @@ public class NineLivesTests
         Assert.Equal(0f, m.Loop.Engine.Time.TimeScale);
         Assert.Equal(0, m.Loop.Store.GetInt("levelunlock"));
     }
+
+    /// <summary>A finger: down on a point, held (moving or not), then lifted.</summary>
+    private static void Touch(Mission m, Vector2 at, TouchPhase phase)
+    {
+        m.Input.Frame.Touches.Clear();
+        m.Input.Frame.Touches.Add(new TouchPoint(1, at, phase));
+        m.Loop.Step();
+        if (phase is TouchPhase.Ended or TouchPhase.Canceled) m.Input.Frame.Touches.Clear();
+    }
+
+    private static Vector2 CentreOf(Mission m, string name)
+    {
+        foreach (GameObject o in m.Loop.Scene.Objects)
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                if (o.GetComponent<KnobImage>() is { } knob) return knob.ScreenRect(1280, 720).Centre;
+                return UiLayout.ScreenRect(o.GetComponent<UiRect>()!, 1280, 720).Centre;
+            }
+        throw new InvalidOperationException($"No shown '{name}'.");
+    }
+
+    private static void TapOn(Mission m, string button, float hold = 0.2f)
+    {
+        Vector2 at = CentreOf(m, button);
+        Touch(m, at, TouchPhase.Began);
+        for (int i = 0; i < (int)(hold / Dt); i++) Touch(m, at, TouchPhase.Stationary);
+        Touch(m, at, TouchPhase.Ended);
+    }
+
+    [Fact]
+    public void On_a_phone_its_first_minute_plays_by_touch_alone()
+    {
+        var m = new Mission(RuntimePlatform.Android);
+        m.Run(1f);
+        TapOn(m, "Start");
+        m.Run(5.5f);
+        Assert.True(Level1Instructions.timeron);
+
+        // Drag the knob up for two seconds: the panther walks.
+        Vector3 start = m.At;
+        Vector2 knob = CentreOf(m, "Knob");
+        Touch(m, knob, TouchPhase.Began);
+        for (int i = 0; i < 120; i++) Touch(m, knob + new Vector2(0, Math.Min(i * 4, 60)), TouchPhase.Moved);
+        Touch(m, knob + new Vector2(0, 60), TouchPhase.Ended);
+        Assert.True(Vector3.Distance(start, m.At) > 5f, $"walked from {start} to {m.At}");
+
+        TapOn(m, "Punch");
+        TapOn(m, "Kick");
+        TapOn(m, "Combo 2");
+        TapOn(m, "Fly");
+        Assert.True(m.Script.fly);
+        TapOn(m, "Up", hold: 1f);
+        Assert.True(m.At.Y > 5f);
+        TapOn(m, "Forward", hold: 1f);
+        TapOn(m, "Land");
+        Assert.False(m.Script.fly);
+        m.Run(3f);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+
+        // The rest of the minute among the robots and hunters, swiping now and then.
+        while (m.Loop.Engine.Time.UnscaledTime < 61.0 && !m.Ended)
+        {
+            TapOn(m, "Punch");
+            m.Run(0.8f);
+        }
+        Assert.True(m.Loop.Engine.Time.UnscaledTime >= 60.0);
+    }
+
+    [Fact]
+    public void No_button_of_the_mission_answers_space_or_p_which_the_flying_panther_reads()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        m.Tap(Key.X);
+        Assert.True(m.Script.fly);
+        var keys = new List<Key>();
+        foreach (Button b in m.Loop.Scene.FindAll<Button>()) keys.Add(b.ActiveShortcut);
+        foreach (GameObject o in m.Loop.Scene.Objects)
+            if (o.GetComponent<Button>() is { } hidden) keys.Add(hidden.Shortcut);
+        Assert.DoesNotContain(Key.Space, keys);
+        Assert.DoesNotContain(Key.P, keys);
+    }
+
+    [Fact]
+    public void The_dash_comes_back_down_on_foot_while_the_flight_hovers_under_the_ceiling()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        float z = m.At.Z;
+        m.Input.Hold(Key.LeftShift);
+        m.Run(0.5f);
+        m.Input.Release(Key.LeftShift);
+        Assert.True(m.At.Z > z + 15f, $"the dash carried the panther forward (z = {m.At.Z})");
+        m.Run(1f);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+
+        m.Tap(Key.X);
+        m.Tap(Key.Space, hold: 1f);
+        float height = m.At.Y;
+        Assert.InRange(height, 12f, 16f);
+        m.Run(2f);
+        Assert.Equal(height, m.At.Y, 2);
+        m.Tap(Key.E, hold: 4f);
+        Assert.Equal(Ironcoil.Scenes.Kit.PantherForm.FlightCeiling, m.At.Y, 2);
+
+        // Landing: on foot again, the panther comes down.
+        m.Tap(Key.X);
+        Assert.False(m.Script.fly);
+        m.Run(3f);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
 }
