@@ -1,0 +1,111 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Art;
+using static Ironcoil.Scenes.Kit.Anchors;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// The keyboard-and-mouse fighter: the mouse turns it, W A S D walk it along its facing, Left Shift
+/// toggles the run, Space punches and the right and left mouse buttons play the two halves of the
+/// combo. A knob lets the mouse alone walk it. It reads Space, Left Shift and the mouse buttons
+/// itself, so no button of its mission may use Space or Left Shift. Add it to a plan's forms in one
+/// line: <c>new FighterForm()</c>, or <c>new FighterForm { EntryKey = Key.G }</c> to give it a button
+/// that brings it out from the mission's other forms.
+/// </summary>
+public sealed class FighterForm : PlayerForm
+{
+    public static readonly Vector3 KnobRest = new(0.13f, 0.235f, 0f);
+
+    /// <summary>The mouse's turn, in degrees per unit of the mouse axis.</summary>
+    public float Turning { get; init; } = 2.5f;
+
+    /// <summary>When set, a "Fighter" button with this key brings the fighter out from another form.</summary>
+    public Key EntryKey { get; init; } = Key.None;
+
+    public override string Name => "Fighter";
+
+    public override string Hint =>
+        "Fighter: the mouse turns   W A S D walk   Left Shift run on / off   Space punch   right / left click combo";
+
+    public override FormParts Build(Mission m)
+    {
+        Scene s = m.Scene;
+        bool opening = m.Forms.Count == 0;
+        GameObject body = Models.FightingRobot(s, null);
+        // The melee robots look for the player by this name.
+        body.Name = opening ? "new_Snake" : "Fighter";
+        body.Tag = "Player";
+        body.Transform.Position = m.Plan.Spawn;
+        Rigidbody rb = body.AddComponent<Rigidbody>();
+        rb.FreezeRotation = true;
+        rb.Mass = 2f;
+        CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 1.1f, 0f);
+        capsule.Radius = 0.6f;
+        capsule.Height = 2.2f;
+        PlayerControl fighter = body.AddComponent<PlayerControl>();
+        fighter.turning = Turning;
+        fighter.Enabled = false;
+        GameObject grab = s.CreateObject("Grab point", body.Transform);
+        grab.Transform.LocalPosition = new Vector3(0f, 1.4f, 1.6f);
+
+        var fists = new List<GameObject?>();
+        foreach (string part in new[] { "handL", "handR", "shinR" })
+            fists.Add(Fist(s, PlayerRig.FindPart(body, part), part == "shinR" ? new Vector3(0, -0.9f, 0.1f) : new Vector3(0, -0.2f, 0)));
+        FighterBlows blows = body.AddComponent<FighterBlows>();
+        blows.Fighter = fighter;
+        blows.Fists = fists.ToArray();
+
+        // Control comes and goes with this object, as the level manager and the briefing show and hide it.
+        GameObject controller = s.CreateObject("FighterControler");
+        controller.AddComponent<EnableWhileShown>().Target = fighter;
+
+        GameObject pad = UiKit.Layer(s, "Fighter pad", m.Hud.FormPads.Transform);
+        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse: turn   Right / left click: combo   Space: punch   Left Shift: run on / off",
+            BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+
+        GameObject walk = UiKit.Layer(s, "Fighter walk", m.Hud.PexaCanvas.Transform);
+        GameObject knob = s.CreateObject("Knob", walk.Transform);
+        knob.Transform.Position = KnobRest;
+        knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
+        knob.AddComponent<DragStick>();
+
+        GameObject? entry = null;
+        if (EntryKey != Key.None)
+        {
+            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-560, -48), new Vector2(96, 72), () =>
+            {
+                m.Genral.RobotControler?.SetActive(false);
+                controller.SetActive(true);
+            }, EntryKey, null, "punch").GameObject;
+            controller.SetActive(false);
+        }
+
+        return new FormParts
+        {
+            Body = body,
+            Controller = controller,
+            Model = body,
+            Pad = pad,
+            Knob = KnobKind.Walking,
+            KnobControls = walk,
+            EntryButton = entry,
+        };
+    }
+
+    private static GameObject Fist(Scene s, GameObject on, Vector3 local)
+    {
+        GameObject box = s.CreateObject("playerpunch box", on.Transform);
+        box.Tag = "playerpunch";
+        box.Transform.LocalPosition = local;
+        SphereCollider c = box.AddComponent<SphereCollider>();
+        c.Radius = 0.45f;
+        c.IsTrigger = true;
+        return box;
+    }
+}
