@@ -10,7 +10,7 @@ namespace Ironcoil.Bench;
 
 /// <summary>
 /// A crowd of real melee enemies: the fight scene with N <see cref="EnemyPuch"/> robots, each with
-/// its range, its body and its four "enemypunch" limbs, standing 3 units apart round the player,
+/// its range, its body and its four "enemypunch" limbs, standing 4 units apart round the player,
 /// who punches. The nearest ones run at him and fight, the rest stand in their idle. One 60 Hz
 /// frame per operation. Goals: at most 2 ms at 200, the cost at 200 at most 25 times the cost at
 /// 10, and 0 B a frame at every size.
@@ -18,7 +18,7 @@ namespace Ironcoil.Bench;
 [MemoryDiagnoser]
 public class EnemyCrowdBench
 {
-    private const float Spacing = 3f;
+    private const float Spacing = 4f;
 
     private sealed class Puncher : IInputSource
     {

@@ -64,10 +64,9 @@ internal sealed class TriggerGrid
         }
     }
 
-    /// <summary>Every other collider whose bounds overlap <paramref name="m"/>'s, each once.</summary>
-    public void Query(ColliderEntry m, List<ColliderEntry> hits)
+    /// <summary>Hands every other collider whose bounds overlap <paramref name="m"/>'s, each once, to the visitor.</summary>
+    public void Query<TVisitor>(ColliderEntry m, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
     {
-        hits.Clear();
         int q = ++_query;
         if (q == int.MaxValue)
         {
@@ -76,19 +75,19 @@ internal sealed class TriggerGrid
         }
         _marks[m.GridIndex] = q;
         Vector3 min = m.BoundsMin, max = m.BoundsMax;
-        Check(_wide, min, max, q, hits);
+        Visit(_wide, min, max, q, ref visitor);
         if (!Cells(min, max, out int x0, out int z0, out int x1, out int z1))
         {
             // A wide collider asks every cell in use.
-            foreach (int b in _used) Check(_buckets[b], min, max, q, hits);
+            foreach (int b in _used) Visit(_buckets[b], min, max, q, ref visitor);
             return;
         }
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            Check(_buckets[Bucket(x, z)], min, max, q, hits);
+            Visit(_buckets[Bucket(x, z)], min, max, q, ref visitor);
     }
 
-    private void Check(List<Slot> slots, Vector3 min, Vector3 max, int q, List<ColliderEntry> hits)
+    private void Visit<TVisitor>(List<Slot> slots, Vector3 min, Vector3 max, int q, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
     {
         int[] marks = _marks;
         foreach (Slot s in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(slots))
@@ -96,7 +95,7 @@ internal sealed class TriggerGrid
             if (max.X < s.Min.X || s.Max.X < min.X || max.Z < s.Min.Z || s.Max.Z < min.Z || max.Y < s.Min.Y || s.Max.Y < min.Y) continue;
             if (marks[s.Index] == q) continue;
             marks[s.Index] = q;
-            hits.Add(_entries[s.Index]);
+            visitor.Visit(_entries[s.Index]);
         }
     }
 

@@ -32,7 +32,6 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     // Marks of the trigger being collected: partners of the last step carry _stamp, those found again _stamp + 1.
     private long _stamp;
     private readonly TriggerGrid _grid = new();
-    private readonly List<ColliderEntry> _hits = new();
 
     public void Collect(List<ColliderEntry> colliders)
     {
@@ -76,25 +75,32 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     private void Reach(ColliderEntry m)
     {
-        _grid.Query(m, _hits);
-        bool reporter = m.IsTrigger;
-        if (reporter) BeginPairs(m);
-        foreach (ColliderEntry o in _hits)
-        {
-            // A pair that no handler on either object hears is not followed.
-            if (!m.Listens && !o.Listens) continue;
-            if (reporter && Reports(m, o)) Consider(m, o, test: true);
-            // A moved trigger reports its own pairs when its turn comes.
-            else if (o.IsTrigger && !o.Moved && Reports(o, m)) o.Reached.Add(m);
-        }
-        if (reporter) EndPairs(m);
-        _hits.Clear();
+        if (m.IsTrigger) BeginPairs(m);
+        var visitor = new Reacher(this, m);
+        _grid.Query(m, ref visitor);
+        if (m.IsTrigger) EndPairs(m);
+    }
+
+    private void Reached(ColliderEntry m, ColliderEntry o)
+    {
+        // A pair that no handler on either object hears is not followed.
+        if (!m.Listens && !o.Listens) return;
+        if (m.IsTrigger && Reports(m, o)) Consider(m, o, test: true);
+        // A still trigger takes the pair up in its review; a moved one reports it when its turn comes.
+        else if (o.IsTrigger && !o.Moved && Reports(o, m) && TriggerShape.Overlap(o.Volume, o.Shape!, m.Volume, m.Shape!)) o.Reached.Add(m);
+    }
+
+    /// <summary>Hands what the grid finds round a moved collider straight to the tracker.</summary>
+    private readonly struct Reacher(TriggerTracker tracker, ColliderEntry moved) : IGridVisitor
+    {
+        public void Visit(ColliderEntry other) => tracker.Reached(moved, other);
     }
 
     private void Review(ColliderEntry t)
     {
         BeginPairs(t);
-        foreach (ColliderEntry m in t.Reached) Consider(t, m, test: true);
+        // Those that reached it overlap it: that was tested as they arrived.
+        foreach (ColliderEntry m in t.Reached) Consider(t, m, test: false);
         t.Reached.Clear();
         foreach (PairLink link in t.Pairs)
         {
@@ -132,14 +138,25 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private void EndPairs(ColliderEntry t)
     {
         List<PairLink> pairs = t.Pairs;
+        bool same = _found.Count == pairs.Count;
         foreach (PairLink link in pairs)
         {
-            if (!link.Valid || link.Other.Mark != _stamp) continue;
+            if (!link.Valid)
+            {
+                same = false;
+                continue;
+            }
+            if (link.Other.Mark != _stamp) continue;
+            same = false;
             link.Other.Mark = 0;
             if (t.Listens || link.Other.Listens) _exits.Add(new TriggerEvent(Kind.Exit, t.Collider, link.Other.Collider));
         }
-        pairs.Clear();
-        pairs.AddRange(_found);
+        // Nothing came or went (the usual step of a trigger at rest): the list stands as it is.
+        if (!same)
+        {
+            pairs.Clear();
+            pairs.AddRange(_found);
+        }
         _found.Clear();
     }
 
