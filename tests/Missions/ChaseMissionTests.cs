@@ -1,0 +1,63 @@
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Tests.Missions;
+
+/// <summary>The chases played headless through keys alone, from the mission's briefing to its end.</summary>
+[Collection("SharedState")]
+public class ChaseMissionTests
+{
+    [Fact]
+    public void Scene_4_is_won_by_ramming_the_robbers_car_until_its_bar_is_empty()
+    {
+        var c = new ChaseRun(4);
+        c.ThroughTheGetaway();
+        c.Tap(Key.C);
+        c.Run(3f);
+        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        c.RamUntilWrecked(bar, "Robbers car", 60f);
+        c.Run(0.5f);
+
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(c.Shown("Chase complete"));
+        Assert.Equal(0f, c.TimeScale);
+        Assert.Equal(4, c.Store.GetInt("levelunlock"));
+        Assert.False(Level1Instructions.timeron);
+    }
+
+    [Fact]
+    public void Scene_4_let_go_becomes_the_garage_fight_won_through_the_rate_prompt()
+    {
+        var c = new ChaseRun(4);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
+        Assert.Null(c.Object("Robbers car"));
+        Assert.True(Level1Instructions.timeron, "the countdown ran out before the garage");
+        Assert.Equal(0f, c.TimeScale);
+        c.Tap(Key.Enter);
+        Assert.Equal(1f, c.TimeScale);
+
+        c.FightOnFoot(() => c.Shown("RateUsPanel"), 120f);
+        c.Run(1.5f);
+        Assert.True(c.Shown("RateUsPanel"));
+        c.Tap(Key.L);               // Later
+        c.Run(1.5f);
+        Assert.True(c.Shown("completepanel"));
+        Assert.Equal(4, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Scene_5_is_lost_in_the_garage_fight_when_the_robots_spend_the_players_health()
+    {
+        var c = new ChaseRun(5);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
+        c.Tap(Key.Enter);
+
+        c.FightOnFoot(() => c.Shown("Failpanel"), 150f, punch: false);
+        Assert.True(c.Shown("Failpanel"));
+        Assert.Equal(0f, c.TimeScale);
+        Assert.Equal(0, c.Store.GetInt("levelunlock"));
+    }
+}
