@@ -40,6 +40,7 @@ public sealed class TankForm : PlayerForm
         hull.Center = new Vector3(0f, 1.3f, 0f);
         hull.Radius = 2.3f;
         hull.Height = 2.6f;
+        tank.AddComponent<SettleOnGround>();
         SoundKit.Source(tank, "engine", loop: true, playNow: true, volume: 0.5f);
 
         GameObject controller = s.CreateObject("TankController");

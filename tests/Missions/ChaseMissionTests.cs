@@ -60,4 +60,31 @@ public class ChaseMissionTests
         Assert.Equal(0f, c.TimeScale);
         Assert.Equal(0, c.Store.GetInt("levelunlock"));
     }
+
+    [Fact]
+    public void Scene_7_is_won_by_shooting_the_gangster_car_down()
+    {
+        var c = new ChaseRun(7);
+        c.ThroughTheGetaway();
+        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        c.ShootUntilDown(bar, "Gangster car", 60f);
+        c.Run(0.5f);
+
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(c.Shown("Chase complete"));
+        Assert.False(c.Shown("Hideout panel"));
+        Assert.Equal(7, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Scene_7_is_lost_when_the_gangster_car_reaches_the_hideout()
+    {
+        var c = new ChaseRun(7);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Hideout panel"), 90f), "the car never reached the hideout");
+        Assert.True(Level1Instructions.timeron, "the countdown ran out first");
+        Assert.Equal(0f, c.TimeScale);
+        Assert.False(c.Shown("TankController"));
+        Assert.Equal(0, c.Store.GetInt("levelunlock"));
+    }
 }

@@ -174,4 +174,25 @@ internal sealed class ChaseRun
             else Run(0.3f);
         }
     }
+
+    /// <summary>The tank turns its gun onto the chased car, closes in, and fires whenever it is lined up.</summary>
+    public void ShootUntilDown(Image bar, string chased, float maxSeconds)
+    {
+        Transform me = Object("Tank")!.Transform;
+        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
+        {
+            Vector3 them = target.Transform.Position + target.Transform.Forward * 2f;
+            Vector3 to = them - me.Position;
+            Vector3 fwd = me.Forward;
+            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+            float distance = to.Length();
+            if (MathF.Abs(angle) < 3f && distance < 70f)
+            {
+                Tap(Key.Space, 0.05f);
+                t += 0.2f;
+                continue;
+            }
+            DriveAt(me, them, 0.1f, keepGoing: distance > 20f);
+        }
+    }
 }
