@@ -3,6 +3,7 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
 
@@ -32,6 +33,7 @@ public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : C
             {
                 RamKit.Fit(s, m.Forms[i].Body);
                 carPad = m.Forms[i].Pad;
+                if (carPad is not null) SteeringKnob(s, carPad);
             }
         chase.Life.ZorvConstroller = carPad;
 
@@ -74,6 +76,19 @@ public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : C
             LightEnemyKit.Brawler(s, $"Garage brawler {i + 1}", BrawlerSpots[i % BrawlerSpots.Length], group.Transform, player, m.CarToggleButton, null);
         group.SetActive(false);
         return group;
+    }
+
+    /// <summary>
+    /// A knob on the car's pad, so the mouse alone (or a finger) can steer and drive the car: dragged
+    /// sideways it steers, up it drives on, down it brakes. The keys and the pad's stick push it too.
+    /// </summary>
+    private static void SteeringKnob(Scene s, GameObject carPad)
+    {
+        GameObject knob = s.CreateObject("Steering knob", carPad.Transform);
+        knob.Transform.Position = new Vector3(0.13f, 0.235f, 0f);
+        knob.AddComponent<KnobImage>().Size = new Vector2(110, 110);
+        knob.AddComponent<DragStick>();
+        UiKit.Label(s, "Steer hint", carPad.Transform, "Drag to steer", new Vector2(0f, 0f), new Vector2(165, 40), new Vector2(220, 26), 20f, new Rgba(1, 1, 1, 0.7f));
     }
 
     /// <summary>What shuts the garage behind the car; its collider is off until the car is in.</summary>

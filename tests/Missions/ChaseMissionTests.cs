@@ -87,4 +87,64 @@ public class ChaseMissionTests
         Assert.False(c.Shown("TankController"));
         Assert.Equal(0, c.Store.GetInt("levelunlock"));
     }
+
+    [Fact]
+    public void The_mouse_alone_answers_the_briefings_drives_the_car_and_the_tank_and_fires()
+    {
+        var car = new ChaseRun(4);
+        car.Run(1f);
+        car.Click("Start");
+        Assert.True(car.RunUntil(() => car.Shown("Chase briefing"), 15f));
+        car.Click("OK", under: "Chase briefing");
+        car.Click("Car");
+        car.Run(3f);
+        Transform body = car.PlayerCar.Transform;
+        System.Numerics.Vector3 before = body.Position;
+        car.Drag("Steering knob", 0f, 60f, 2f);
+        Assert.True(System.Numerics.Vector3.Distance(before, body.Position) > 5f, "the car did not drive");
+
+        var tank = new ChaseRun(8);
+        tank.Run(1f);
+        tank.Click("Start");
+        Assert.True(tank.RunUntil(() => tank.Shown("Chase briefing"), 15f));
+        tank.Click("OK", under: "Chase briefing");
+        Transform hull = tank.Object("Tank")!.Transform;
+        before = hull.Position;
+        tank.Drag("Knob", 0f, 60f, 1.5f);
+        Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the tank did not drive");
+        tank.Click("Fire");
+        TankShooting gun = hull.GameObject.GetComponent<TankShooting>()!;
+        Assert.True(gun.shellInstance!.GetComponent<ShellExplosion>()!.Flying);
+    }
+
+    [Fact]
+    public void A_pad_answers_the_briefings_with_South_steers_the_tank_with_its_stick_and_fires_with_RT()
+    {
+        var c = new ChaseRun(9);
+        InputFrame pad = c.Input.Frame;
+        pad.PadConnected = true;
+        void Press(PadButton b)
+        {
+            pad.PadButtons |= 1 << (int)b;
+            c.Run(0.1f);
+            pad.PadButtons &= ~(1 << (int)b);
+            c.Run(0.15f);
+        }
+
+        c.Run(1f);
+        Press(PadButton.South);
+        Assert.True(c.RunUntil(() => c.Shown("Chase briefing"), 15f));
+        Press(PadButton.South);
+        Assert.False(c.Shown("Chase briefing"));
+        Assert.Equal(1f, c.TimeScale);
+
+        Transform hull = c.Object("Tank")!.Transform;
+        System.Numerics.Vector3 before = hull.Position;
+        pad.PadStick = new System.Numerics.Vector2(0f, 1f);
+        c.Run(1.5f);
+        pad.PadStick = System.Numerics.Vector2.Zero;
+        Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the stick did not drive the tank");
+        Press(PadButton.RightTrigger);
+        Assert.NotNull(hull.GameObject.GetComponent<TankShooting>()!.shellInstance);
+    }
 }

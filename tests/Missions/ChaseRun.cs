@@ -195,4 +195,44 @@ internal sealed class ChaseRun
             DriveAt(me, them, 0.1f, keepGoing: distance > 20f);
         }
     }
+
+    /// <summary>A mouse click in the middle of a shown on-screen button of that name (under <paramref name="under"/> if given).</summary>
+    public void Click(string button, string? under = null)
+    {
+        GameObject b = ShownButton(button, under);
+        PixelRect r = UiLayout.ScreenRect(b.GetComponent<UiRect>()!, 1280, 720);
+        Input.MouseAt(r.Centre.X, r.Centre.Y);
+        Input.MouseDown();
+        Run(0.1f);
+        Input.MouseUp();
+        Run(0.15f);
+    }
+
+    /// <summary>Presses the mouse on the shown knob of that name and drags it by (dx, dy) pixels (y up) for a while.</summary>
+    public void Drag(string knob, float dx, float dy, float seconds)
+    {
+        GameObject k = ShownButton(knob, null);
+        PixelRect r = k.GetComponent<KnobImage>()!.ScreenRect(1280, 720);
+        Input.MouseAt(r.Centre.X, r.Centre.Y);
+        Input.MouseDown();
+        Run(0.05f);
+        Input.MouseAt(r.Centre.X + dx, r.Centre.Y + dy);
+        Run(seconds);
+        Input.MouseUp();
+        Run(0.1f);
+    }
+
+    private GameObject ShownButton(string name, string? under)
+    {
+        foreach (GameObject o in Scene.Objects)
+            if (o.Name == name && o.ActiveInHierarchy && (under is null || Below(o, under))) return o;
+        throw new InvalidOperationException($"No shown '{name}' on the screen.");
+    }
+
+    private static bool Below(GameObject o, string ancestor)
+    {
+        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.Name == ancestor) return true;
+        return false;
+    }
 }
