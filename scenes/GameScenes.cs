@@ -29,7 +29,8 @@ public static class GameScenes
         list.Add("Main menu", MenuScene.Build);
         list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
         list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
-        for (int i = 4; i < Count; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        foreach (MissionPlan chase in ChaseMissions.All) list.Add(chase.Title, MissionTemplate.For(chase));
+        for (int i = list.Count; i < Count; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
         return list;
     }
 }

@@ -100,6 +100,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
@@ -119,6 +120,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;

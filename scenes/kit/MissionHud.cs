@@ -108,7 +108,7 @@ public sealed class MissionHud
             HowToPlayLines(plan),
             new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(760, 120), 22f, new Rgba(0.82f, 0.88f, 1f));
         how.Wrap = true;
-        Button go = UiKit.Button(s, "Start", box.Transform, "Start the fight", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 76), briefing.OkBtn, Key.Enter, PadButton.South, "play");
+        Button go = UiKit.Button(s, "Start", box.Transform, plan.StartLabel, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 76), briefing.OkBtn, Key.Enter, PadButton.South, "play");
         go.Pressed += () => click.SetActive(true);
         return screen;
     }

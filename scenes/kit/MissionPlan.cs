@@ -13,6 +13,9 @@ public sealed class MissionPlan
     public required float Seconds { get; init; }
     public required string Briefing { get; init; }
 
+    /// <summary>The briefing's button.</summary>
+    public string StartLabel { get; init; } = "Start the fight";
+
     /// <summary>The player's forms; the first is the one the briefing hands over and the level manager switches from.</summary>
     public IReadOnlyList<PlayerForm> Forms { get; init; } = new PlayerForm[] { new RobotForm(), new CarForm() };
 
