@@ -30,6 +30,7 @@ public static class GameScenes
         list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
         list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
         foreach (MissionPlan chase in ChaseMissions.All) list.Add(chase.Title, MissionTemplate.For(chase));
+        list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
         for (int i = list.Count; i < Count; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
         return list;
     }
