@@ -35,7 +35,7 @@ public class BotNormalShootingTests
         float gap = f.Shots[1].At - f.Shots[0].At;
         Assert.InRange(gap, 0.98f, 2.02f);
         for (int i = 2; i < f.Shots.Count; i++)
-            Assert.Equal(gap, f.Shots[i].At - f.Shots[i - 1].At, 1);
+            Assert.InRange(f.Shots[i].At - f.Shots[i - 1].At, gap - 0.03f, gap + 0.03f);
         Assert.Empty(f.Faults);
     }
 
