@@ -31,7 +31,8 @@ public class BotNormalShooting : Component
 
     protected override void Start()
     {
-        float interval = 1f + (float)Random.Shared.NextDouble();
+        // Each bot keeps its own beat, drawn from the loop's seeded source so a replay fires alike.
+        float interval = Engine.Random.Range(1f, 2f);
         InvokeRepeating("Shoot", FirstShotAfter, interval);
     }
 
