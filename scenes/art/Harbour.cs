@@ -23,11 +23,28 @@ public static class Harbour
     private static readonly Rgba[] Containers =
         { Rgba.Hex("#c0392b"), Rgba.Hex("#2c6fb7"), Rgba.Hex("#d9a21b"), Rgba.Hex("#3d8b5a"), Rgba.Hex("#7a4a8c") };
 
-    public static HarbourLayout Build(Scene s, int seed)
+    /// <summary>Eleven spots on the quay in two rows, far enough apart that the fighter meets the gang one at a time.</summary>
+    public static Vector3[] EnemySpots(Vector3 origin)
+    {
+        var spots = new List<Vector3>();
+        foreach (float x in new[] { -60f, -40f, -20f, 0f, 20f, 40f, 60f })
+            spots.Add(origin + V(x, 0f, QuayEdge + 12f));
+        foreach (float x in new[] { -50f, -10f, 10f, 50f })
+            spots.Add(origin + V(x, 0f, QuayEdge + 32f));
+        return spots.ToArray();
+    }
+
+    /// <summary>On the west mole, by the harbour mouth: where the mission opens, the submarine moored below.</summary>
+    public static Vector3 MoleSpawn(Vector3 origin) => origin + V(-26f, 0f, SouthEnd - 3f);
+
+    /// <summary>Builds the harbour round <paramref name="origin"/>, the middle of its quay's edge.</summary>
+    public static HarbourLayout Build(Scene s, Vector3 origin, int seed)
     {
         var rng = new Random(seed);
         GameObject root = s.CreateObject("Harbour");
+        root.Transform.Position = origin;
         Transform at = root.Transform;
+        var o2 = new Vector2(origin.X, origin.Z);
 
         // The sea bed and the water above it; nothing of the water stops the submarine.
         Block(s, "Sea bed", at, V(0f, BedDepth - 0.5f, -60f), V(400f, 1f, 300f), Rgba.Hex("#3b4a4c"));
@@ -37,7 +54,7 @@ public static class Harbour
             Solid.Add(water, Shape.Box, V(6f + (float)rng.NextDouble() * 8f, 0.02f, 0.3f),
                 V(-120f + (float)rng.NextDouble() * 240f, 0.04f, -130f + (float)rng.NextDouble() * 140f), WaterLight, Finish.Glow);
 
-        var land = new List<(Vector2, Vector2)>();
+        var land = new List<(Vector2 Centre, Vector2 Half)>();
         // The quay: a stone shelf across the north, its edge a wall the submarine bumps.
         land.Add(Land(s, "Quay", at, new Vector2(0f, QuayEdge + 40f), new Vector2(BasinHalfWidth + 50f, 40f)));
         // Two piers out into the basin.
@@ -52,19 +69,12 @@ public static class Harbour
 
         QuayProps(s, at, rng);
 
-        var enemies = new List<Vector3>();
-        foreach (float x in new[] { -60f, -40f, -20f, 0f, 20f, 40f, 60f })
-            enemies.Add(V(x, 0f, QuayEdge + 12f));
-        foreach (float x in new[] { -50f, -10f, 10f, 50f })
-            enemies.Add(V(x, 0f, QuayEdge + 32f));
-
         return new HarbourLayout
         {
             Root = root,
-            SubmarineSpawn = V(0f, HarbourLayout.SubmarineDepth, SouthEnd + 20f),
-            EnemySpawns = enemies,
-            Land = land,
-            Basin = (new Vector2(0f, (QuayEdge + SouthEnd) / 2f), new Vector2(BasinHalfWidth, (QuayEdge - SouthEnd) / 2f)),
+            EnemySpawns = EnemySpots(origin),
+            Land = land.ConvertAll(l => (l.Centre + o2, l.Half)),
+            Basin = (new Vector2(0f, (QuayEdge + SouthEnd) / 2f) + o2, new Vector2(BasinHalfWidth, (QuayEdge - SouthEnd) / 2f)),
         };
     }
 

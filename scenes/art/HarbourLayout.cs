@@ -12,7 +12,6 @@ public sealed class HarbourLayout
     public const float SubmarineDepth = -2.4f;
 
     public required GameObject Root { get; init; }
-    public required Vector3 SubmarineSpawn { get; init; }
     /// <summary>Eleven spots on the quay, far enough apart that the fighter meets the gang one at a time.</summary>
     public required IReadOnlyList<Vector3> EnemySpawns { get; init; }
     /// <summary>Dry land the fighter can stand on (quay and piers), as boxes in x and z: centre and half extents.</summary>

@@ -17,10 +17,24 @@ public static class Rooftops
     private const int LowRoofs = 8;
     private const float ParapetHeight = 1.1f;
 
-    public static RooftopsLayout Build(Scene s, int seed)
+    /// <summary>Ten spots round the square, far enough apart that the player meets the enemies one at a time.</summary>
+    public static Vector3[] EnemySpots(Vector3 origin)
+    {
+        var spots = new Vector3[10];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            float a = i * MathF.Tau / spots.Length;
+            spots[i] = origin + V(MathF.Sin(a) * 28f, 0f, MathF.Cos(a) * 28f);
+        }
+        return spots;
+    }
+
+    /// <summary>Builds the district round <paramref name="origin"/>, the middle of its square.</summary>
+    public static RooftopsLayout Build(Scene s, Vector3 origin, int seed)
     {
         var rng = new Random(seed);
         GameObject root = s.CreateObject("Rooftops");
+        root.Transform.Position = origin;
         Transform at = root.Transform;
         Props.Ground(s, 330f, at);
         Square(s, at);
@@ -35,8 +49,8 @@ public static class Rooftops
             var size = new Vector3(14f, height, 14f);
             GameObject building = Props.Building(s, V(centre.X, 0f, centre.Y), size, Palette.Facades[rng.Next(Palette.Facades.Length)], at);
             Parapets(building, size);
-            roofs.Add(V(centre.X, height, centre.Y));
-            footprints.Add((centre, new Vector2(7f, 7f)));
+            roofs.Add(origin + V(centre.X, height, centre.Y));
+            footprints.Add((centre + new Vector2(origin.X, origin.Z), new Vector2(7f, 7f)));
         }
 
         // The skyline: towers in two rings beyond the roofs, taller than the flight so the city has an edge.
@@ -48,20 +62,13 @@ public static class Rooftops
             float w = 12f + (float)rng.NextDouble() * 6f;
             float h = 22f + (float)rng.NextDouble() * 22f;
             Props.Building(s, V(centre.X, 0f, centre.Y), V(w, h, w), Palette.Facades[rng.Next(Palette.Facades.Length)], at);
-            footprints.Add((centre, new Vector2(w / 2f, w / 2f)));
+            footprints.Add((centre + new Vector2(origin.X, origin.Z), new Vector2(w / 2f, w / 2f)));
         }
 
-        var enemies = new List<Vector3>();
-        for (int i = 0; i < 10; i++)
-        {
-            float a = i * MathF.Tau / 10f;
-            enemies.Add(V(MathF.Sin(a) * 28f, 0f, MathF.Cos(a) * 28f));
-        }
         return new RooftopsLayout
         {
             Root = root,
-            PlayerSpawn = V(0f, RooftopsLayout.FlightAltitude, -8f),
-            EnemySpawns = enemies,
+            EnemySpawns = EnemySpots(origin),
             BotRoofs = roofs,
             Footprints = footprints,
         };

@@ -10,7 +10,6 @@ public sealed class RooftopsLayout
     public const float FlightAltitude = 17f;
 
     public required GameObject Root { get; init; }
-    public required Vector3 PlayerSpawn { get; init; }
     /// <summary>Ten spots round the square, far enough apart that the player meets the enemies one at a time.</summary>
     public required IReadOnlyList<Vector3> EnemySpawns { get; init; }
     /// <summary>A point on each low roof (its top) where a shooting bot stands.</summary>
