@@ -36,6 +36,7 @@ public static class GameScenes
         Forms = new PlayerForm[] { new RobotForm(), new FlyingForm(RooftopsLayout.FlightAltitude, RooftopsOrigin, 140f) },
         Cast = new CastPiece[] { new RooftopDistrict(RooftopsOrigin, 11), new MeleeEnemies(10, Rooftops.EnemySpots(RooftopsOrigin)) },
         Spawn = RooftopsOrigin + new Vector3(0f, 0f, -8f),
+        BlowDamage = 0.004f,
         ArenaCentre = RooftopsOrigin + new Vector3(0f, 1f, 4f),
     };
 
@@ -47,6 +48,7 @@ public static class GameScenes
         Forms = new PlayerForm[] { new RobotForm(), new SubmarineForm() },
         Cast = new CastPiece[] { new HarbourDistrict(HarbourOrigin, 12), new MeleeEnemies(11, Harbour.EnemySpots(HarbourOrigin)) },
         Spawn = Harbour.MoleSpawn(HarbourOrigin),
+        BlowDamage = 0.004f,
         ArenaCentre = HarbourOrigin + new Vector3(0f, 1f, 30f),
     };
 

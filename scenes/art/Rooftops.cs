@@ -49,7 +49,9 @@ public static class Rooftops
             var size = new Vector3(14f, height, 14f);
             GameObject building = Props.Building(s, V(centre.X, 0f, centre.Y), size, Palette.Facades[rng.Next(Palette.Facades.Length)], at);
             Parapets(building, size);
-            roofs.Add(origin + V(centre.X, height, centre.Y));
+            // Beside the roof unit, on the side that faces the square.
+            Vector2 spot = centre - Vector2.Normalize(centre) * 3.5f;
+            roofs.Add(origin + V(spot.X, height, spot.Y));
             footprints.Add((centre + new Vector2(origin.X, origin.Z), new Vector2(7f, 7f)));
         }
 

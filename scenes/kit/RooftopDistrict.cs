@@ -12,8 +12,8 @@ namespace Ironcoil.Scenes.Kit;
 /// </summary>
 public sealed class RooftopDistrict(Vector3 origin, int seed) : CastPiece
 {
-    /// <summary>The bots fire at what comes within this range: the square's near side, and the air above them.</summary>
-    public const float BotRange = 40f;
+    /// <summary>The bots fire at what comes within this range: the near edge of the square, and the air over their roofs.</summary>
+    public const float BotRange = 32f;
 
     public override void AddTo(Mission m)
     {
