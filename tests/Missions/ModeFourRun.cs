@@ -100,15 +100,29 @@ internal sealed class ModeFourRun
         return best;
     }
 
-    /// <summary>Walks at the nearest enemy, punching when close, until the mission is won or the time is spent.</summary>
+    /// <summary>
+    /// Walks at the nearest enemy and punches when close, until the mission is won or the time is
+    /// spent. Another enemy standing at running distance cancels every punch, so when punches stop
+    /// landing it holds the combo, which suspends the fight and drains whoever is in reach.
+    /// </summary>
     public void Fight(float maxSeconds)
     {
+        EnemyPuch? last = null;
+        float lastHealth = 0f, stalled = 0f;
         for (float t = 0f; t < maxSeconds && !Won; t += 0.3f)
         {
             EnemyPuch? enemy = NearestEnemy();
             if (enemy is not null && Flat(enemy.Transform.Position, Out.Position) > 2.8f)
             {
                 SteerTowards(enemy.Transform.Position, 0.3f, 12f);
+                continue;
+            }
+            if (enemy != last || enemy is null || enemy.healthh < lastHealth) { last = enemy; lastHealth = enemy?.healthh ?? 0f; stalled = 0f; }
+            else stalled += 0.3f;
+            if (stalled >= 2f)
+            {
+                Tap(Key.L, 1.5f, 0.3f);
+                stalled = 0f;
             }
             else
             {
