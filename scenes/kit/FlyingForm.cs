@@ -107,7 +107,9 @@ public sealed class FlyingForm : PlayerForm
 
         // The level manager's switch to the car ends by hiding the transformation and the robot's
         // controller; with no car in the mission, that is when the flyer takes off.
-        GameObject?[] watched = { g.RobotControler, g.Robotanimation };
+        var cues = new List<GameObject>(2);
+        if (g.RobotControler is not null) cues.Add(g.RobotControler);
+        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
         return new FormParts
         {
             Body = body,
@@ -116,7 +118,7 @@ public sealed class FlyingForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Flight,
             KnobControls = controls,
-            Cues = Array.FindAll(watched, o => o is not null)!,
+            Cues = cues,
             ComesOut = () => g.Robot is { ActiveSelf: false }
                 && g.Robotanimation is not { ActiveSelf: true }
                 && g.RobotControler is not { ActiveSelf: true },

@@ -75,7 +75,9 @@ public sealed class SubmarineForm : PlayerForm
 
         FlyingForm.RelabelRobotSwitch(m, "Sub");
 
-        GameObject?[] watched = { g.RobotControler, g.Robotanimation };
+        var cues = new List<GameObject>(2);
+        if (g.RobotControler is not null) cues.Add(g.RobotControler);
+        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
         return new FormParts
         {
             Body = body,
@@ -84,7 +86,7 @@ public sealed class SubmarineForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Submarine,
             KnobControls = controls,
-            Cues = Array.FindAll(watched, o => o is not null)!,
+            Cues = cues,
             ComesOut = () => g.Robot is { ActiveSelf: false }
                 && g.Robotanimation is not { ActiveSelf: true }
                 && g.RobotControler is not { ActiveSelf: true },
