@@ -9,7 +9,7 @@ namespace Ironcoil.Tests.Enemies;
 public class BotNormalShootingTests
 {
     [Fact]
-    public void Shots_leave_the_muzzle_towards_the_player_at_a_steady_interval_and_go_2_s_later()
+    public void Shots_leave_the_muzzle_towards_the_player_at_a_steady_interval_and_are_put_away_2_s_later()
     {
         var f = new ShootingBotFixture(new Vector3(6f, 1f, 18f));
         f.Run(1.98f);
@@ -27,15 +27,19 @@ public class BotNormalShootingTests
         Assert.Equal(100f, velocity.Length(), 0);
 
         f.Run(1.88f);
-        Assert.False(first.IsDestroyed);
+        Assert.True(f.Shooting.InFlight(first));
         f.Run(0.2f);
-        Assert.True(first.IsDestroyed);
+        Assert.False(f.Shooting.InFlight(first));
+        Assert.True(first.Transform.Position.Y < -1000f, "put away far below");
 
-        f.Run(5f);
+        // Steady fire: the same three rounds, each from the muzzle again.
+        f.Run(8f);
         float gap = f.Shots[1].At - f.Shots[0].At;
         Assert.InRange(gap, 0.98f, 2.02f);
         for (int i = 2; i < f.Shots.Count; i++)
             Assert.InRange(f.Shots[i].At - f.Shots[i - 1].At, gap - 0.03f, gap + 0.03f);
+        Assert.All(f.Shots, s => Assert.True(Vector3.Distance(s.From, f.Muzzle.Position) < 0.05f));
+        Assert.Equal(3, f.Shots.Select(s => s.Shot).Distinct().Count());
         Assert.Empty(f.Faults);
     }
 

@@ -86,6 +86,8 @@ public class EnmyLifeTests
         f.Run(0.2f);
         Assert.True(f.Bot.IsDestroyed);
         Assert.Equal(before, f.Shots.Count);
+        // Its rounds go with it: those in the air at the end of their flight, the others at once.
+        Assert.DoesNotContain(f.Loop.Scene.Objects, o => o.Name == "Bullet(Clone)" && !o.IsDestroyed);
         Assert.Empty(f.Faults);
     }
 }

@@ -26,8 +26,10 @@ internal sealed class ShootingBotFixture
     public Animator Brain = null!;
     public WorldLabel Label = null!;
 
-    /// <summary>Every shot seen so far, with the game time of the frame it first appeared in.</summary>
-    public readonly List<(GameObject Shot, float At, Vector3 Where)> Shots = new();
+    private ShotWatch _watch = null!;
+
+    /// <summary>Every shot fired so far, with the game time of the frame it left the gun in and where it left from.</summary>
+    public List<(GameObject Shot, float At, Vector3 From)> Shots => _watch.Shots;
 
     public ShootingBotFixture(Vector3 player, float health = 100f, Action<ShootingBotFixture>? setUp = null)
     {
@@ -78,10 +80,9 @@ internal sealed class ShootingBotFixture
             flame.Radius = 0.5f;
             flame.IsTrigger = true;
             setUp?.Invoke(this);
+            _watch = new ShotWatch(s, "Bullet(Clone)");
         });
     }
-
-    public int ShotsAlive => Loop.Scene.Objects.Count(o => o.Name == "Bullet(Clone)" && !o.IsDestroyed);
 
     /// <summary>Steps frames of one physics step each, noting every new shot.</summary>
     public void Run(float seconds)
@@ -90,9 +91,7 @@ internal sealed class ShootingBotFixture
         for (int i = 0; i < frames; i++)
         {
             Loop.Step(1, GameClock.PhysicsStep);
-            foreach (GameObject o in Loop.Scene.Objects)
-                if (o.Name == "Bullet(Clone)" && !o.IsDestroyed && Shots.TrueForAll(s => s.Shot != o))
-                    Shots.Add((o, Loop.Engine.Time.GameTime, o.Transform.Position));
+            _watch.Look(Loop.Engine.Time.GameTime);
         }
     }
 

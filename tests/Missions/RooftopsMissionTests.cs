@@ -44,13 +44,9 @@ public class RooftopsMissionTests
         Assert.True(m.Out.Position.Y > 15f, "the flyer climbs to its height");
 
         // Watch every shot as it leaves a gun.
-        var shots = new List<(GameObject Shot, float At, Vector3 From)>();
-        var seen = new HashSet<GameObject>();
-        m.EachFrame = () =>
-        {
-            foreach (GameObject o in m.Scene.Objects)
-                if (o.Name == "Bot shot(Clone)" && seen.Add(o)) shots.Add((o, m.Time, o.Transform.Position));
-        };
+        var watch = new Ironcoil.Tests.Enemies.ShotWatch(m.Scene, "Bot shot(Clone)");
+        var shots = watch.Shots;
+        m.EachFrame = () => watch.Look(m.Time);
 
         Kill first = BurnNearestBot(m);
         GameObject wreck = first.Bot.GameObject;

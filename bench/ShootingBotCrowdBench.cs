@@ -12,11 +12,12 @@ namespace Ironcoil.Bench;
 
 /// <summary>
 /// One 60 Hz frame of a crowd round the player: N shooting bots standing on rings in their hold
-/// band, turning to face it and firing at their own intervals. Measured once every bot has fired
-/// a few times, so the frame is the steady one.
+/// band, turning to face it and firing at their own intervals, their shots flying past it. Measured
+/// after a minute of play, once every bot's three rounds exist and the physics has grown to the
+/// crowd, so the frame is the steady one.
 /// </summary>
 [MemoryDiagnoser]
-public class EnemyCrowdFrameBench
+public class ShootingBotCrowdBench
 {
     [Params(10, 50, 200)]
     public int N;
@@ -30,7 +31,7 @@ public class EnemyCrowdFrameBench
         var scenes = new SceneList().Add("crowd", s => Build(s, N));
         _engine = new GameEngine(scenes, new ServiceHub(), new MemoryStore());
         _engine.LoadSceneNow(0);
-        for (int i = 0; i < 10 * 60; i++) _engine.Frame(1f / 60f);
+        for (int i = 0; i < 60 * 60; i++) _engine.Frame(1f / 60f);
     }
 
     [Benchmark]
