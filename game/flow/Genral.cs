@@ -28,6 +28,8 @@ public sealed class Genral : Component
         (9, 8, "Complete"),
         (10, 9, "Complete"),
         (11, 10, "Complete"),
+        // The last level button's harbour had no goal and could never end; it continues the series.
+        (12, 11, "Complete"),
     };
 
     public GameObject? RobotControler;
