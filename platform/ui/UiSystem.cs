@@ -25,14 +25,34 @@ public sealed class UiSystem
     private int _pointerButtons;
     private bool _phone;
     private InputFrame? _shaped;
-    private bool _sourceEscape;
+    private readonly bool[] _sourceKeys = new bool[(int)Key.Count];
+    private int _sourcePad;
+    private int _sourceMouseButtons;
     private int _sourceTouches;
+    private readonly DeviceTracker _devices;
+    private readonly ScopeBack _back = new();
 
     internal UiSystem(Scene scene)
     {
         _scene = scene;
         _router = new ButtonRouter(this);
+        // The device in hand and a rebinding's wait outlive a scene load: the old scene's UI hands them on.
+        UiSystem? before = scene.Engine.Scene?.Ui;
+        _devices = before?._devices ?? new DeviceTracker();
+        Capture = before?.Capture ?? new InputCapture();
     }
+
+    /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>The wait for a key or pad button of a rebinding.</summary>
+    public InputCapture Capture { get; }
+
+    /// <summary>The device the player used last.</summary>
+    public InputDevice LastDevice => _devices.Last;
+
+    /// <summary>Which hints badges and texts show: none on a phone, else the keys or the pad's buttons of the device in hand.</summary>
+    public HintKind Hints => _phone ? HintKind.None : _devices.Last == InputDevice.Pad ? HintKind.Pad : HintKind.Keys;
 
     /// <summary>The live elements in drawing order (back to front), as last laid out.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
@@ -62,6 +82,7 @@ public sealed class UiSystem
             case KnobImage knob: _knobs.Remove(knob); break;
             case Button button:
                 _router.Forget(button);
+                Focus.Forget(button);
                 _buttons.Remove(button);
                 break;
         }
@@ -76,9 +97,14 @@ public sealed class UiSystem
     {
         _phone = platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
         _shaped = frame;
-        _sourceEscape = frame.Keys[(int)Key.Escape];
+        Array.Copy(frame.Keys, _sourceKeys, _sourceKeys.Length);
+        _sourcePad = frame.PadButtons;
+        _sourceMouseButtons = frame.MouseButtons;
         _sourceTouches = frame.Touches.Count;
+        _devices.Observe(frame);
         if ((frame.PadButtons & (1 << (int)PadButton.Back)) != 0) frame.Keys[(int)Key.Escape] = true;
+        Capture.Apply(frame);
+        _back.Apply(frame, Capture.Waiting ? null : Focus.Scope);
 
         // Buttons keep answering the real mouse while keys steer the knob through a synthetic one.
         _pointerMouse = frame.Mouse;
@@ -103,7 +129,11 @@ public sealed class UiSystem
         RestoreSourceFrame();
         UpdateDrawList(input.ScreenWidth, input.ScreenHeight);
         if (AdvanceAdvert(input)) return;
+        Focus.Update(_draw, input, _devices.Last);
+        // While a rebinding waits, the keys belong to it and a click only cancels it.
+        if (Capture.Waiting) return;
         _router.Route(input, _phone, _pointerMouse, _pointerButtons, _steering.SyntheticFinger);
+        if (_back.TakePress() is { IsLive: true } back) _router.Tap(back);
     }
 
     /// <summary>
@@ -131,8 +161,9 @@ public sealed class UiSystem
         if (_shaped is not { } f) return;
         _shaped = null;
         f.Mouse = _pointerMouse;
-        f.MouseButtons = _pointerButtons;
-        f.Keys[(int)Key.Escape] = _sourceEscape;
+        f.MouseButtons = _sourceMouseButtons;
+        Array.Copy(_sourceKeys, f.Keys, _sourceKeys.Length);
+        f.PadButtons = _sourcePad;
         if (f.Touches.Count > _sourceTouches) f.Touches.RemoveRange(_sourceTouches, f.Touches.Count - _sourceTouches);
     }
 
