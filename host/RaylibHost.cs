@@ -57,7 +57,8 @@ public sealed class RaylibHost
     {
         hub.Capture = new WindowCapture(log);
         hub.Quit = new WindowQuit();
-        hub.Urls = new BrowserUrlOpener(log);
+        hub.Urls = new BrowserUrlOpener(log, hub.Links);
+        hub.Clipboard = new RaylibClipboard();
     }
 
     /// <summary>Runs the window until it is closed, the game quits or a limit is reached. 0 on success, 1 when the asked-for screenshot failed, 2 without a display.</summary>

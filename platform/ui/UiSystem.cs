@@ -36,17 +36,15 @@ public sealed class UiSystem
     {
         _scene = scene;
         _router = new ButtonRouter(this);
-        // The device in hand and a rebinding's wait outlive a scene load: the old scene's UI hands them on.
-        UiSystem? before = scene.Engine.Scene?.Ui;
-        _devices = before?._devices ?? new DeviceTracker();
-        Capture = before?.Capture ?? new InputCapture();
+        // The device in hand outlives a scene load: the old scene's UI hands it on.
+        _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
     }
 
     /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
     public FocusNavigator Focus { get; } = new();
 
     /// <summary>The wait for a key or pad button of a rebinding.</summary>
-    public InputCapture Capture { get; }
+    public InputCapture Capture { get; } = new();
 
     /// <summary>The device the player used last.</summary>
     public InputDevice LastDevice => _devices.Last;
