@@ -104,9 +104,11 @@ public sealed class RaylibHost
         bool screenshotOk = true;
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
+        var follower = new SettingsFollower(_settings, _window);
         while (!Raylib.WindowShouldClose())
         {
-            if (WindowState.TogglePressed()) _window.Toggle();
+            follower.Follow();
+            if (WindowState.TogglePressed()) follower.ToggleByKey(_log.Write);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Overlay.Toggle();
             bool nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused) FocusLost?.Invoke();

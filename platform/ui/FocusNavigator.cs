@@ -29,6 +29,13 @@ public sealed class FocusNavigator
     internal Button? Held;
     internal bool HeldByPad;
 
+    /// <summary>Finds the panel that owns the focus now, from a fresh layout (the way back is decided before the frame's routing).</summary>
+    internal FocusScope? Refresh(IReadOnlyList<UiDrawItem> draw)
+    {
+        FindScope(draw);
+        return Scope;
+    }
+
     internal void Update(IReadOnlyList<UiDrawItem> draw, InputState input, InputDevice device)
     {
         bool wasVisible = Visible;
@@ -112,7 +119,7 @@ public sealed class FocusNavigator
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
     }
 
-    /// <summary>The nearest button that lies that way; sideways distance counts double, so rows and columns win.</summary>
+    /// <summary>The nearest button that lies that way.</summary>
     private void MoveTowards(Vector2 dir)
     {
         int from = Current is null ? -1 : _candidates.IndexOf(Current);
@@ -127,7 +134,8 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(d, dir);
             if (along < 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + 2f * across;
+            // Menus are laid out in rows: up and down go to the nearest row, left and right stay in theirs.
+            float score = dir.Y != 0f ? 3f * along + across : along + 4f * across;
             if (score < best) { best = score; bestIndex = i; }
         }
         if (bestIndex >= 0) Current = _candidates[bestIndex];

@@ -14,7 +14,8 @@ internal sealed class ScopeBack
     private Button? _press;
     private bool _primed;
 
-    public void Apply(InputFrame f, FocusScope? scope)
+    /// <param name="scopeNow">Finds the panel shown now; asked only when Escape or East goes down.</param>
+    public void Apply(InputFrame f, Func<FocusScope?> scopeNow)
     {
         bool escape = f.Keys[(int)Key.Escape];
         bool east = (f.PadButtons & East) != 0;
@@ -27,7 +28,7 @@ internal sealed class ScopeBack
         _primed = true;
         if (!escape) _swallowEscape = _swallowPadBack = false;
         if (!east) _swallowEast = false;
-        if ((escapeDown || eastDown) && scope is { IsLive: true, Back: { IsLive: true } back })
+        if ((escapeDown || eastDown) && scopeNow() is { IsLive: true, Back: { IsLive: true } back })
         {
             _press = back;
             _swallowEscape |= escapeDown;

@@ -38,6 +38,17 @@ public sealed class UiSystem
         _router = new ButtonRouter(this);
         // The device in hand outlives a scene load: the old scene's UI hands it on.
         _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
+        _scopeNow = ScopeNow;
+    }
+
+    private readonly Func<FocusScope?> _scopeNow;
+
+    /// <summary>The panel shown now, laid out afresh: a click earlier in the frame may have changed it.</summary>
+    private FocusScope? ScopeNow()
+    {
+        if (Capture.Waiting) return null;
+        UpdateDrawList(LayoutWidth, LayoutHeight);
+        return Focus.Refresh(_draw);
     }
 
     /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
@@ -60,6 +71,9 @@ public sealed class UiSystem
     public int LayoutHeight { get; private set; } = 720;
 
     internal List<Button> Buttons => _buttons;
+
+    // The player's UI size; a value the settings check let through is within its range.
+    private float UiScale => Services.Settings.UiScale is var u && float.IsFinite(u) && u > 0f ? u : 1f;
     internal ServiceHub Services => _scene.Engine.Services;
 
     internal void OnComponentAdded(Component c)
@@ -102,7 +116,7 @@ public sealed class UiSystem
         _devices.Observe(frame);
         if ((frame.PadButtons & (1 << (int)PadButton.Back)) != 0) frame.Keys[(int)Key.Escape] = true;
         Capture.Apply(frame);
-        _back.Apply(frame, Capture.Waiting ? null : Focus.Scope);
+        _back.Apply(frame, _scopeNow);
 
         // Buttons keep answering the real mouse while keys steer the knob through a synthetic one.
         _pointerMouse = frame.Mouse;
@@ -184,7 +198,7 @@ public sealed class UiSystem
         LayoutWidth = width;
         LayoutHeight = height;
         _draw.Clear();
-        float scale = UiLayout.Scale(width, height);
+        float scale = UiLayout.Scale(width, height) * UiScale;
         AddKnobs(width, height, scale);
 
         int n = 0;
