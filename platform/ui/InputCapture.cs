@@ -35,7 +35,10 @@ public sealed class InputCapture
         cancel?.Invoke();
     }
 
-    /// <summary>Reads the device frame before the snapshot and hides from it what the capture took.</summary>
+    /// <summary>The pointer's buttons as the on-screen buttons may see them: the click that cancelled stays away until let go.</summary>
+    internal int FilterPointer(int buttons) => Waiting || _swallowMouse ? buttons & ~1 : buttons;
+
+    /// <summary>Reads the game's frame before the snapshot and hides from it what the capture took.</summary>
     internal void Apply(InputFrame f)
     {
         if (Waiting) Listen(f);

@@ -5,9 +5,8 @@ namespace Ironcoil.Platform.UI;
 
 /// <summary>
 /// The scene's UI: the frame's draw list (knobs, then canvases by sort order, each in hierarchy
-/// order), the shaping of device input for the on-screen controls, the routing of the pointer,
-/// touches, keys and pad buttons to the top-most shown button, and the stand-in advert's playing
-/// time (so the app never advances it itself).
+/// order), the shaping of device input for the on-screen controls, and the routing of the pointer,
+/// touches, keys and pad buttons to the top-most shown button.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,20 +16,12 @@ public sealed class UiSystem
     private readonly List<Button> _buttons = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly ButtonRouter _router;
-    private readonly PhoneMouseFinger _phoneFinger = new();
-    private readonly KnobSteering _steering = new();
+    private readonly InputShaper _shaper = new();
     private Canvas[] _canvasOrder = new Canvas[8];
     private KnobImage[] _knobOrder = new KnobImage[4];
-    private Vector2 _pointerMouse;
-    private int _pointerButtons;
-    private bool _phone;
-    private InputFrame? _shaped;
-    private readonly bool[] _sourceKeys = new bool[(int)Key.Count];
-    private int _sourcePad;
-    private int _sourceMouseButtons;
-    private int _sourceTouches;
     private readonly DeviceTracker _devices;
     private readonly ScopeBack _back = new();
+    private readonly Func<FocusScope?> _scopeNow;
 
     internal UiSystem(Scene scene)
     {
@@ -39,16 +30,6 @@ public sealed class UiSystem
         // The device in hand outlives a scene load: the old scene's UI hands it on.
         _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
         _scopeNow = ScopeNow;
-    }
-
-    private readonly Func<FocusScope?> _scopeNow;
-
-    /// <summary>The panel shown now, laid out afresh: a click earlier in the frame may have changed it.</summary>
-    private FocusScope? ScopeNow()
-    {
-        if (Capture.Waiting) return null;
-        UpdateDrawList(LayoutWidth, LayoutHeight);
-        return Focus.Refresh(_draw);
     }
 
     /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
@@ -61,7 +42,7 @@ public sealed class UiSystem
     public InputDevice LastDevice => _devices.Last;
 
     /// <summary>Which hints badges and texts show: none on a phone, else the keys or the pad's buttons of the device in hand.</summary>
-    public HintKind Hints => _phone ? HintKind.None : _devices.Last == InputDevice.Pad ? HintKind.Pad : HintKind.Keys;
+    public HintKind Hints => _shaper.Phone ? HintKind.None : _devices.Last == InputDevice.Pad ? HintKind.Pad : HintKind.Keys;
 
     /// <summary>The live elements in drawing order (back to front), as last laid out.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
@@ -101,82 +82,44 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Shapes the raw device frame before the snapshot is taken, in place: the pad's Back button
-    /// holds the back key; on a phone with no real touches the mouse is one finger; keys and pads
-    /// steer the live knob as a finger (phone) or the mouse (desktop) would.
+    /// The game's input for this device frame (see <see cref="InputShaper"/>). Keys and sticks steer
+    /// the knob shown most recently: a form that shows its own knob (flight, submarine) takes them
+    /// over from the one it hides, and a knob left shown behind it gets them back when it goes.
     /// </summary>
-    internal void PrepareFrame(InputFrame frame, RuntimePlatform platform)
+    internal InputFrame ShapeInput(InputFrame device, RuntimePlatform platform)
     {
-        _phone = platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
-        _shaped = frame;
-        Array.Copy(frame.Keys, _sourceKeys, _sourceKeys.Length);
-        _sourcePad = frame.PadButtons;
-        _sourceMouseButtons = frame.MouseButtons;
-        _sourceTouches = frame.Touches.Count;
-        _devices.Observe(frame);
-        if ((frame.PadButtons & (1 << (int)PadButton.Back)) != 0) frame.Keys[(int)Key.Escape] = true;
-        Capture.Apply(frame);
-        _back.Apply(frame, _scopeNow);
-
-        // Buttons keep answering the real mouse while keys steer the knob through a synthetic one.
-        _pointerMouse = frame.Mouse;
-        _pointerButtons = frame.MouseButtons;
-
-        if (_phone) _phoneFinger.Apply(frame);
-        else _phoneFinger.Reset();
-
         KnobImage? knob = null;
         for (int i = 0; i < _knobs.Count; i++)
         {
             KnobImage k = _knobs[i];
             if (!k.IsLive) continue;
             k.RestPosition ??= k.Transform.Position;
-            knob ??= k;
+            if (knob is null || k.ShownStamp > knob.ShownStamp) knob = k;
         }
-        _steering.Apply(frame, _phone, knob);
+        _devices.Observe(device);
+        InputFrame game = _shaper.Shape(device, platform, knob);
+        // A rebinding's wait and a panel's way back take their keys before anything reads them.
+        Capture.Apply(game);
+        _back.Apply(game, _scopeNow);
+        return game;
     }
 
-    internal void RoutePointer(InputState input)
+    /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>
+    internal void RouteButtons(InputState input)
     {
-        RestoreSourceFrame();
-        UpdateDrawList(input.ScreenWidth, input.ScreenHeight);
-        if (AdvanceAdvert(input)) return;
         Focus.Update(_draw, input, _devices.Last);
         // While a rebinding waits, the keys belong to it and a click only cancels it.
         if (Capture.Waiting) return;
-        _router.Route(input, _phone, _pointerMouse, _pointerButtons, _steering.SyntheticFinger);
+        _router.Route(input, _shaper.Phone, _shaper.PointerMouse, Capture.FilterPointer(_shaper.PointerButtons), _shaper.SyntheticFinger);
         if (_back.TakePress() is { IsLive: true } back) _router.Tap(back);
     }
 
-    /// <summary>
-    /// The stand-in's rewarded video plays in real time over the game, which gets no button input
-    /// meanwhile; the back key closes it early (no reward). True while it shows.
-    /// </summary>
-    private bool AdvanceAdvert(InputState input)
+    /// <summary>The panel shown now, laid out afresh: a click earlier in the frame may have changed it.</summary>
+    private FocusScope? ScopeNow()
     {
-        if (Services.Ads is not AdStandIn ad || ad.Showing is null) return false;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            ad.Skip();
-            return true;
-        }
-        ad.Advance(_scene.Engine.Time.UnscaledDeltaTime);
-        return true;
-    }
-
-    /// <summary>
-    /// The snapshot has taken the shaped frame; the device frame goes back to what its source gave,
-    /// so a source that keeps its frame between calls never sees our changes as its own.
-    /// </summary>
-    private void RestoreSourceFrame()
-    {
-        if (_shaped is not { } f) return;
-        _shaped = null;
-        f.Mouse = _pointerMouse;
-        f.MouseButtons = _sourceMouseButtons;
-        Array.Copy(_sourceKeys, f.Keys, _sourceKeys.Length);
-        f.PadButtons = _sourcePad;
-        if (f.Touches.Count > _sourceTouches) f.Touches.RemoveRange(_sourceTouches, f.Touches.Count - _sourceTouches);
+        if (Capture.Waiting) return null;
+        UpdateDrawList(LayoutWidth, LayoutHeight);
+        return Focus.Refresh(_draw);
     }
 
     /// <summary>The top-most live button whose rectangle holds the pixel point (y up), in the last layout.</summary>
