@@ -35,6 +35,11 @@ public sealed class InputCapture
         cancel?.Invoke();
     }
 
+    /// <summary>True while the key that answered or cancelled the wait is still held.</summary>
+    internal bool Holds(Key k) => _swallowKeys[(int)k];
+
+    internal bool Holds(PadButton b) => (_swallowPad & (1 << (int)b)) != 0;
+
     /// <summary>The pointer's buttons as the on-screen buttons may see them: the click that cancelled stays away until let go.</summary>
     internal int FilterPointer(int buttons) => Waiting || _swallowMouse ? buttons & ~1 : buttons;
 

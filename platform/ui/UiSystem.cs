@@ -100,7 +100,7 @@ public sealed class UiSystem
         InputFrame game = _shaper.Shape(device, platform, knob);
         // A rebinding's wait and a panel's way back take their keys before anything reads them.
         Capture.Apply(game);
-        _back.Apply(game, _scopeNow);
+        _back.Apply(game, device, Capture, _scopeNow);
         return game;
     }
 
