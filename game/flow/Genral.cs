@@ -52,7 +52,7 @@ public sealed class Genral : Component
     protected override void Start()
     {
         EnemyPuch.Counter = 0;
-        MainMenu.counter = 2;
+        MainMenu.KeepChoice();
         MissionRecord.Played(Engine.Store, Engine.SceneLoader.LoadedIndex);
     }
 

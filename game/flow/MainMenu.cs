@@ -40,6 +40,17 @@ public sealed partial class MainMenu : Component
         if (counter == 3) counter = 1;
     }
 
+    /// <summary>
+    /// A mission keeps the character chosen in this menu; only a selector that was never set (a
+    /// mission opened straight from the main menu or the command line) becomes the second. Setting
+    /// it back to 2 in every mission, as the missions once did, threw the choice away before it
+    /// could matter; the missions' per-character arrays hold both characters.
+    /// </summary>
+    public static void KeepChoice()
+    {
+        if (counter is not (1 or 2)) counter = 2;
+    }
+
     public void BtnSound() => ButtonSoundd?.SetActive(true);
 
     public void Playy()
