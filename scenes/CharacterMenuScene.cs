@@ -22,7 +22,7 @@ public static class CharacterMenuScene
     private const int MainMenuScene = 1;
     private const int Levels = 10;
 
-    private static readonly string[] Names = { "Character 1 of 2: Coil, the robot snake", "Character 2 of 2: Ironclad, the fighting robot" };
+    private static readonly string[] Names = { "Character 1 of 2\nCoil, the robot snake", "Character 2 of 2\nIronclad, the fighting robot" };
     private static readonly Vector2 Wide = new(340, 56);
 
     public static void Build(Scene s)
@@ -40,7 +40,7 @@ public static class CharacterMenuScene
         GameObject canvas = UiKit.Canvas(s, "Character canvas");
         Transform c = canvas.Transform;
         menu.Startpanel = ChoicePanel(s, c, menu, door, show);
-        MapPanel(s, c, show);
+        ShowWith.Bind(s, menu.Startpanel, MapPanel(s, c, show));
         menu.SelectLevel = LevelPanel(s, c, menu, click);
         menu.Loadingpanel = LoadingPanel(s, c);
         LinkNoticePanel.Place(s, click);
@@ -58,11 +58,13 @@ public static class CharacterMenuScene
         var highlights = new GameObject?[2];
         for (int i = 0; i < 2; i++)
         {
-            GameObject stand = Props.Crate(s, new Vector3(i == 0 ? -6f : 6f, -0.55f, 0f), 3.2f);
-            stand.Name = $"Stand {i + 1}";
-            GameObject lamp = Props.Lamp(s, new Vector3(i == 0 ? -8.5f : 8.5f, 0f, 1.5f));
+            // A lamp lights the chosen robot's stand; the other stands in the dark.
+            GameObject lamp = Props.Lamp(s, new Vector3(i == 0 ? -4f : 8f, 0f, 2.5f));
             highlights[i] = lamp;
         }
+        Props.Tree(s, new Vector3(0f, 0f, 6f), 1.4f);
+        Props.Tree(s, new Vector3(-12f, 0f, 7f), 1.2f);
+        Props.Tree(s, new Vector3(12f, 0f, 7f), 1.3f);
         GameObject rig = s.CreateObject("Showcase camera");
         rig.Transform.Position = new Vector3(6f, 3.2f, -9f);
         rig.AddComponent<Camera>().FieldOfView = 50f;
@@ -79,27 +81,29 @@ public static class CharacterMenuScene
         GameObject panel = UiKit.Panel(s, "Startpanel", c, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(440, 620));
         Transform p = panel.Transform;
         UiKit.Label(s, "Title", p, "Choose your robot", MenuKit.Top, new Vector2(0, -45), new Vector2(420, 56), 38f, UiKit.AccentColour);
-        show.NameLabel = UiKit.Label(s, "Chosen", p, Names[1], MenuKit.Top, new Vector2(0, -100), new Vector2(410, 60), 22f);
-        Button prev = Handler(s, menu, p, "Previous", "< Previous", new Vector2(-105, 165), new Vector2(190, 56), menu.previous, Key.Q, PadButton.LeftShoulder);
-        Handler(s, menu, p, "Next", "Next >", new Vector2(105, 165), new Vector2(190, 56), menu.Next, Key.E, PadButton.RightShoulder);
-        Button play = Handler(s, menu, p, "Play", "Choose a level", new Vector2(0, 90), Wide, menu.Playy, Key.Enter, PadButton.South, "play");
-        Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, 25), Wide, menu.ShowRewardedd, Key.G, PadButton.West, "star");
-        Handler(s, menu, p, "Rate us", "Rate us", new Vector2(0, -40), Wide, menu.RAte, Key.R, null, "star");
-        Handler(s, menu, p, "More games", "More games", new Vector2(0, -105), Wide, menu.More, Key.M, null, null);
-        Button back = MenuKit.Button(s, "Main menu", p, "Main menu", MenuKit.Centre, new Vector2(0, -185), Wide, door.Go, null, Key.Backspace, PadButton.East, "back");
+        show.NameLabel = UiKit.Label(s, "Chosen", p, Names[1], MenuKit.Top, new Vector2(0, -105), new Vector2(410, 64), 22f);
+        Button prev = Handler(s, menu, p, "Previous", "< Previous", new Vector2(-105, 130), new Vector2(190, 56), menu.previous, Key.Q, PadButton.LeftShoulder);
+        Handler(s, menu, p, "Next", "Next >", new Vector2(105, 130), new Vector2(190, 56), menu.Next, Key.E, PadButton.RightShoulder);
+        Button play = Handler(s, menu, p, "Play", "Choose a level", new Vector2(0, 55), Wide, menu.Playy, Key.Enter, PadButton.South, "play");
+        Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, -10), Wide, menu.ShowRewardedd, Key.G, PadButton.West, "star");
+        Handler(s, menu, p, "Rate us", "Rate us", new Vector2(0, -75), Wide, menu.RAte, Key.R, null, "star");
+        Handler(s, menu, p, "More games", "More games", new Vector2(0, -140), Wide, menu.More, Key.M, null, null);
+        Button back = MenuKit.Button(s, "Main menu", p, "Main menu", MenuKit.Centre, new Vector2(0, -225), Wide, door.Go, null, Key.Backspace, PadButton.East, "back");
         back.Pressed += menu.BtnSound;
         MenuKit.Focus(panel, back, play);
         _ = prev;
         return panel;
     }
 
-    private static void MapPanel(Scene s, Transform c, CharacterShowcase show)
+    private static GameObject MapPanel(Scene s, Transform c, CharacterShowcase show)
     {
-        GameObject map = UiKit.Panel(s, "Minimap", c, new Vector2(1f, 1f), new Vector2(-130, -130), new Vector2(220, 220), new Rgba(0, 0, 0, 0.5f));
+        GameObject layer = UiKit.Layer(s, "Map layer", c);
+        GameObject map = UiKit.Panel(s, "Minimap", layer.Transform, new Vector2(1f, 1f), new Vector2(-130, -130), new Vector2(220, 220), new Rgba(0, 0, 0, 0.5f));
         Minimap m = map.AddComponent<Minimap>();
         m.Targets = show.Characters;
         m.WorldWidth = 30f;
-        UiKit.Label(s, "Map label", c, "Map: the chosen robot", new Vector2(1f, 1f), new Vector2(-130, -255), new Vector2(240, 28), 18f, MenuKit.Dim);
+        UiKit.Label(s, "Map label", layer.Transform, "Map: the chosen robot", new Vector2(1f, 1f), new Vector2(-130, -258), new Vector2(240, 28), 18f, MenuKit.Dim);
+        return layer;
     }
 
     private static GameObject LevelPanel(Scene s, Transform c, MainMenu menu, GameObject click)
@@ -121,7 +125,7 @@ public static class CharacterMenuScene
             b.Pressed += menu.BtnSound;
             ArgumentButtons.Bind(b, menu.LevelSelcter, scene);
             first ??= b;
-            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, 22), new Vector2(170, 40), 17f, MenuKit.Dim);
+            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, 22), new Vector2(174, 40), 15f, MenuKit.Dim);
             Mark(s, b, scene);
             if (level >= 2)
             {

@@ -118,7 +118,10 @@ public static class MenuScene
         MenuKit.Focus(exit, no, no);
         exit.SetActive(false);
         menu.ExitPanel = exit;
-        MenuKit.Focus(start, QuitButton(s, c, exit, click), play);
+        Button quit = QuitButton(s, c, exit, click);
+        // The corner's Quit belongs to the start panel: elsewhere Escape goes back a panel.
+        ShowWith.Bind(s, start, quit.GameObject);
+        MenuKit.Focus(start, quit, play);
         SoundToggle.Place(s, c, new Vector2(1f, 1f), new Vector2(-105, -40));
         LinkNoticePanel.Place(s, click);
         SoundKit.Music(s, 0.5f);

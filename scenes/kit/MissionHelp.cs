@@ -47,7 +47,7 @@ public static class MissionHelp
         for (int i = 0; i < Slots; i++)
         {
             float x = -360f + (i % 5) * 180f;
-            float y = 85f - (i / 5) * 170f;
+            float y = 110f - (i / 5) * 160f;
             GameObject tile = UiKit.Panel(s, $"Tile {i + 1}", box, MenuKit.Centre, new Vector2(x, y), new Vector2(90, 90), UiKit.ButtonColour);
             help.Icons[i] = tile.GetComponent<Image>();
             help.Names[i] = UiKit.Label(s, "Name", tile.Transform, "", MenuKit.Bottom, new Vector2(0, -22), new Vector2(170, 30), 21f);

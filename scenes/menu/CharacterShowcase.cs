@@ -17,7 +17,9 @@ public sealed class CharacterShowcase : Component
     public Transform?[] Characters = [];
     public string[] Names = [];
     public Transform? CameraRig;
-    public Vector3 CameraOffset = new(0f, 3.2f, -9f);
+    public Vector3 CameraOffset = new(-1.5f, 2.6f, -8f);
+    /// <summary>Where the camera looks beside the robot, so it stands clear of the panel on the left.</summary>
+    public Vector3 LookOffset = new(-2.6f, 1.3f, 0f);
     public Text? NameLabel;
     public GameObject?[] Highlights = [];
 
@@ -33,7 +35,7 @@ public sealed class CharacterShowcase : Component
             Vector3 goal = body.Position + CameraOffset;
             float t = 1f - MathF.Exp(-Glide * Time.UnscaledDeltaTime);
             CameraRig.Position = Vector3.Lerp(CameraRig.Position, goal, t);
-            CameraRig.LookAt(body.Position + new Vector3(0f, 1.2f, 0f));
+            CameraRig.LookAt(CameraRig.Position - CameraOffset + LookOffset);
         }
         if (chosen == _shown) return;
         _shown = chosen;
