@@ -123,7 +123,9 @@ public static class CharacterMenuScene
             Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at + new Vector2(0, 18), new Vector2(180, 110),
                 () => { }, null, level == 10 ? Key.Alpha0 : Key.Alpha0 + level);
             b.Pressed += menu.BtnSound;
-            ArgumentButtons.Bind(b, menu.LevelSelcter, scene);
+            // The button carries its scene index to the handler.
+            b.Argument = scene;
+            b.ClickedWith += menu.LevelSelcter;
             first ??= b;
             UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, 22), new Vector2(174, 40), 15f, MenuKit.Dim);
             Mark(s, b, scene);
