@@ -10,14 +10,21 @@ namespace Ironcoil.Host;
 internal sealed class SettingsFollower(GameSettings settings, WindowState window)
 {
     private int _revision = -1;
+    // The size the settings asked for last: a window the player dragged to another size keeps it
+    // until the settings ask for a new one.
+    private (int W, int H) _askedSize = (settings.WindowWidth, settings.WindowHeight);
 
     public void Follow()
     {
         if (settings.Revision == _revision) return;
         _revision = settings.Revision;
         if (settings.Fullscreen != window.Fullscreen) window.Toggle();
-        if (!window.Fullscreen && (Raylib.GetScreenWidth() != settings.WindowWidth || Raylib.GetScreenHeight() != settings.WindowHeight))
-            Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        var asked = (settings.WindowWidth, settings.WindowHeight);
+        if (asked != _askedSize)
+        {
+            _askedSize = asked;
+            if (!window.Fullscreen) Raylib.SetWindowSize(asked.WindowWidth, asked.WindowHeight);
+        }
         bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
         if (settings.VerticalSync && !vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else if (!settings.VerticalSync && vsync) Raylib.ClearWindowState(ConfigFlags.VSyncHint);

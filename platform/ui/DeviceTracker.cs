@@ -13,6 +13,7 @@ internal sealed class DeviceTracker
     private int _mouseBefore;
     private Vector2 _mousePos;
     private bool _hasMouse;
+    private int _width, _height;
 
     public InputDevice Last { get; private set; } = InputDevice.Pointer;
 
@@ -26,7 +27,11 @@ internal sealed class DeviceTracker
         if ((f.PadButtons & ~_padBefore) != 0 || f.PadStick.Length() >= StickMoved) Last = InputDevice.Pad;
         _padBefore = f.PadButtons;
         bool clicked = (f.MouseButtons & ~_mouseBefore) != 0;
-        bool moved = _hasMouse && Vector2.Distance(f.Mouse, _mousePos) >= MouseMoved;
+        // A window that changes size or goes full screen moves the pointer under a still hand.
+        bool resized = f.ScreenWidth != _width || f.ScreenHeight != _height;
+        _width = f.ScreenWidth;
+        _height = f.ScreenHeight;
+        bool moved = _hasMouse && !resized && Vector2.Distance(f.Mouse, _mousePos) >= MouseMoved;
         if (clicked || moved || HasNewTouch(f)) Last = InputDevice.Pointer;
         _mouseBefore = f.MouseButtons;
         _mousePos = f.Mouse;
