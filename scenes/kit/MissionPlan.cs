@@ -30,8 +30,6 @@ public sealed class MissionPlan
 
     public int CitySeed { get; init; } = 1;
 
-    /// <summary>The share of the health bar one enemy blow takes.</summary>
-    public float BlowDamage { get; init; } = 0.05f;
     public Vector3 Spawn { get; init; } = new(0f, 0f, -14f);
 
     /// <summary>What the movie camera circles while the briefing's 5 s play.</summary>

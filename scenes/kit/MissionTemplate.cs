@@ -104,6 +104,7 @@ public static class MissionTemplate
         for (int i = 0; i < markers.Length; i++) markers[i] = switcher[i].Marker ?? switcher[i].Body.Transform;
         hud.Map.Targets = markers;
         switcher.Open(0);
+        MissionHelp.AddTo(m);
 
         KnockoutBanner banner = manager.AddComponent<KnockoutBanner>();
         banner.KillCamera = killCam;
