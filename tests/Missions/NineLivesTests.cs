@@ -78,11 +78,13 @@ public class NineLivesTests
             return best;
         }
 
-        /// <summary>A hunter on its feet at the panther's side (a lying one is not live).</summary>
+        /// <summary>A hunter on its feet (a lying one is not live) or a brawler at the panther's side.</summary>
         public bool HunterClose()
         {
             foreach (EnemyControl c in Loop.Scene.FindAll<EnemyControl>())
                 if (Vector3.Distance(c.Transform.Position, At) < 2.5f) return true;
+            foreach (EnemyPuch1 b in Loop.Scene.FindAll<EnemyPuch1>())
+                if (b.healthh > 0f && Vector3.Distance(b.Transform.Position, At) < 2.5f) return true;
             return false;
         }
 
@@ -91,7 +93,7 @@ public class NineLivesTests
         {
             for (float t = 0f; t < maxSeconds && !Ended; t += 0.3f)
             {
-                // A hunter at its side is knocked down first: the claws come out all round.
+                // A hunter or a brawler at its side is dealt with first: the claws come out all round.
                 Transform? enemy = NearestRobot();
                 if (enemy is null || HunterClose())
                 {
