@@ -32,6 +32,10 @@ public sealed class FighterForm : PlayerForm
     public override string Hint =>
         "Fighter: the mouse turns   W A S D walk   Left Shift run on / off   Space punch   right / left click combo";
 
+    public override string PadHint => "Fighter: the left stick walks; turning and blows need the mouse and keys";
+
+    public override string PhoneHint => "Fighter: drag the knob to walk; it fights with a keyboard and mouse";
+
     public override FormParts Build(Mission m)
     {
         Scene s = m.Scene;

@@ -96,7 +96,8 @@ public sealed class HelpOverlay : Component
 
     private static string NameOf(FormParts form) => form.Body.Name.ToLowerInvariant() switch
     {
-        "new_snake" => "robot",
+        // The panther's body is "new_Snake" too, for the robots to find it.
+        "new_snake" => form.Model is { Name: "Panther" } ? "panther" : "robot",
         var n => n,
     };
 

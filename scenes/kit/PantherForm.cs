@@ -24,9 +24,19 @@ public sealed class PantherForm : PlayerForm
     public override string Name => "Panther";
 
     public override string Hint =>
-        "Walk: drag the knob, or W A S D / arrows   Run Shift   Fly / land X\n"
-        + "Punch J   Kick K   Combo L   Combo 2 U\n"
+        "Walk: W A S D or the arrows   Run {run}   Fly / land X\n"
+        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 U\n"
         + "Flying: W A S D move   Space or E up   P or Q down   the mouse turns";
+
+    public override string PadHint =>
+        "Walk: the left stick   Run {run}   Fly / land RB\n"
+        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 LB\n"
+        + "Flying: the left stick moves   A up   LT down   the d-pad flies ahead, back and aside";
+
+    public override string PhoneHint =>
+        "Walk: drag the knob at the bottom left   Fly: the button at the top\n"
+        + "Punch, kick, both combos and the run: the buttons at the bottom right\n"
+        + "Flying: the six buttons at the bottom left";
 
     public override FormParts Build(Mission m)
     {
