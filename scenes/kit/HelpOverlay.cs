@@ -87,7 +87,7 @@ public sealed class HelpOverlay : Component
         for (int i = 0; i < _buttons.Count && shown < Icons.Length; i++)
         {
             Button b = _buttons[i];
-            if (!b.GameObject.ActiveSelf) continue;
+            if (!ShownInForm(b.Transform, form!)) continue;
             Place(shown++, b.GetComponent<Image>()?.Icon, b.Label.Length > 0 ? b.Label : b.GameObject.Name, KeysOf(b, hints));
         }
         if (shown < Icons.Length) Place(shown++, "pause", "Pause", hints switch { HintKind.Pad => "Start", HintKind.Keys => "Esc", _ => "" });
@@ -100,6 +100,17 @@ public sealed class HelpOverlay : Component
         "new_snake" => form.Model is { Name: "Panther" } ? "panther" : "robot",
         var n => n,
     };
+
+    /// <summary>Shown up to the form's pad or knob: a form's other mode (the panther's flight buttons) stays out of its help.</summary>
+    private static bool ShownInForm(Transform t, FormParts form)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            if (!at.GameObject.ActiveSelf) return false;
+            if (at.GameObject == form.Pad || at.GameObject == form.KnobControls) return true;
+        }
+        return true;
+    }
 
     private void Place(int slot, string? icon, string name, string keys)
     {

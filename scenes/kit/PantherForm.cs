@@ -89,6 +89,19 @@ public sealed class PantherForm : PlayerForm
         gate.Panther = panther;
 
         GameObject pad = UiKit.Layer(s, "Panther pad", m.Hud.FormPads.Transform);
+        // The flight buttons come first, so the help lists them while the panther flies.
+        GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
+        var lower = new Vector2(0f, 0f);
+        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
+        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
+        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
+        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
+        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
+        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
+        flight.SetActive(false);
+        panther.Flycontrol = flight;
+
         Button punch = UiKit.Button(s, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
         Button kick = UiKit.Button(s, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
         Button combo = UiKit.Button(s, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
@@ -97,18 +110,6 @@ public sealed class PantherForm : PlayerForm
         // Lit while the attack is ready; an attack held puts it out until the button is let go.
         panther.punch = ReadyLight(s, punch);
         panther.kick = ReadyLight(s, kick);
-
-        GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
-        var lower = new Vector2(0f, 0f);
-        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
-        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
-        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
-        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
-        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
-        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
-        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
-        flight.SetActive(false);
-        panther.Flycontrol = flight;
 
         GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
         UiKit.Label(s, "Flying", flightHint.Transform, "Flying: W A S D move, Space / E up, P / Q down, the mouse turns",

@@ -250,4 +250,31 @@ public class NineLivesTests
         m.Run(3f);
         Assert.InRange(m.At.Y, 0f, 0.01f);
     }
+
+    private static List<string> HelpNames(Mission m)
+    {
+        var names = new List<string>();
+        foreach (Text t in m.Loop.Scene.FindAll<Text>())
+            if (t.GameObject.Name == "Name" && t.Transform.Parent!.Parent!.Parent!.GameObject.Name == "Help page") names.Add(t.Value);
+        return names;
+    }
+
+    [Fact]
+    public void The_help_shows_the_panther_s_buttons_of_the_mode_it_is_in()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        m.Tap(Key.F1);
+        List<string> onFoot = HelpNames(m);
+        Assert.Contains("Fly", onFoot);
+        Assert.DoesNotContain("Up", onFoot);
+        m.Tap(Key.F1);
+
+        m.Tap(Key.X);
+        m.Tap(Key.F1);
+        List<string> flying = HelpNames(m);
+        Assert.Contains("Land", flying);
+        Assert.Contains("Up", flying);
+        Assert.DoesNotContain("Fly", flying);
+    }
 }
