@@ -277,4 +277,50 @@ public class NineLivesTests
         Assert.Contains("Up", flying);
         Assert.DoesNotContain("Fly", flying);
     }
+
+    [Fact]
+    public void With_the_mouse_alone_the_panther_walks_flies_and_lands()
+    {
+        var m = new Mission();
+        m.Run(1f);
+        Vector2 start = CentreOf(m, "Start");
+        m.Input.MouseAt(start.X, start.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseUp();
+        m.Run(5.5f);
+        Assert.True(Level1Instructions.timeron);
+
+        Vector3 from = m.At;
+        Vector2 knob = CentreOf(m, "Knob");
+        m.Input.MouseAt(knob.X, knob.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseAt(knob.X, knob.Y + 60);
+        m.Run(2f);
+        m.Input.MouseUp();
+        m.Run(0.2f);
+        Assert.True(Vector3.Distance(from, m.At) > 5f, $"walked from {from} to {m.At}");
+
+        foreach (string button in new[] { "Fly", "Up", "Forward" })
+        {
+            Vector2 at = CentreOf(m, button);
+            m.Input.MouseAt(at.X, at.Y);
+            m.Input.MouseDown();
+            m.Run(1f);
+            m.Input.MouseUp();
+            m.Run(0.1f);
+        }
+        Assert.True(m.Script.fly);
+        Assert.True(m.At.Y > 10f, $"flew up to {m.At.Y}");
+
+        Vector2 land = CentreOf(m, "Land");
+        m.Input.MouseAt(land.X, land.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseUp();
+        m.Run(3f);
+        Assert.False(m.Script.fly);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
 }
