@@ -323,4 +323,49 @@ public class NineLivesTests
         Assert.False(m.Script.fly);
         Assert.InRange(m.At.Y, 0f, 0.01f);
     }
+
+    private static void Pad(Mission m, PadButton b, float hold)
+    {
+        m.Input.Frame.PadConnected = true;
+        m.Input.Frame.PadButtons |= 1 << (int)b;
+        m.Run(hold);
+        m.Input.Frame.PadButtons &= ~(1 << (int)b);
+        m.Run(0.15f);
+    }
+
+    [Fact]
+    public void With_a_pad_the_panther_walks_fights_flies_and_lands()
+    {
+        var m = new Mission();
+        m.Run(1f);
+        Pad(m, PadButton.South, 0.1f); // the briefing's Start
+        m.Run(5.5f);
+        Assert.True(Level1Instructions.timeron);
+
+        Vector3 from = m.At;
+        m.Input.Frame.PadStick = new Vector2(0f, 1f);
+        m.Run(1.5f);
+        m.Input.Frame.PadStick = Vector2.Zero;
+        m.Run(0.2f);
+        Assert.True(Vector3.Distance(from, m.At) > 5f, $"walked from {from} to {m.At}");
+
+        m.Input.Frame.PadButtons |= 1 << (int)PadButton.West;
+        m.Run(0.1f);
+        Assert.True(PantharScript.PuchON);
+        m.Input.Frame.PadButtons = 0;
+        m.Run(0.1f);
+        Assert.False(PantharScript.PuchON);
+
+        Pad(m, PadButton.RightShoulder, 0.1f);
+        Assert.True(m.Script.fly);
+        Pad(m, PadButton.South, 1f);
+        Assert.InRange(m.At.Y, 12f, 16f);
+        float z = m.At.Z;
+        Pad(m, PadButton.DpadUp, 1f);
+        Assert.True(MathF.Abs(m.At.Z - z) > 10f || MathF.Abs(m.At.X - from.X) > 10f, $"flew ahead to {m.At}");
+        Pad(m, PadButton.RightShoulder, 0.1f);
+        Assert.False(m.Script.fly);
+        m.Run(3f);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
 }
