@@ -68,7 +68,13 @@ public sealed class PantherForm : PlayerForm
         PantharScript panther = body.AddComponent<PantharScript>();
         panther.Panthar = model;
         panther.PantharHero = body;
-        panther.pantharanim = model.GetComponent<AnimationPlayer>();
+        AnimationPlayer clips = model.GetComponent<AnimationPlayer>()!;
+        // The first combo's closing kick comes 0.6 s before the default clip would end: the combo
+        // is the default, so the kick lands as the combo's pounce comes down. Idle plays from the start.
+        clips.Clip = clips["Combo"]?.Clip ?? clips.Clip;
+        clips.PlayAutomatically = false;
+        clips.Play("idle");
+        panther.pantharanim = clips;
         panther.quadrun = Effects.Particles(s, "Run dust", body.Transform, new Vector3(0f, 0.2f, -1f), Effects.Dust, rate: 60f, spread: 0.8f);
         panther.run = Effects.Particles(s, "Run streaks", body.Transform, new Vector3(0f, 1.2f, -1.2f), Effects.Blue, rate: 35f, size: 0.2f, spread: 1.2f);
         panther.flyuppartcile = Effects.Particles(s, "Flight jets", body.Transform, new Vector3(0f, 0.3f, 0f), Effects.Blue, rate: 90f, size: 0.4f, spread: 1.1f, speed: 4f);

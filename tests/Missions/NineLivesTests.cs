@@ -368,4 +368,19 @@ public class NineLivesTests
         m.Run(3f);
         Assert.InRange(m.At.Y, 0f, 0.01f);
     }
+
+    [Fact]
+    public void The_first_combo_ends_in_a_kick_as_its_pounce_comes_down()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        var clips = m.Panther.GetComponentInChildren<Ironcoil.Platform.Animation.Animation>()!;
+        Assert.True(clips.IsPlaying("idle"));
+        m.Input.Hold(Key.L);
+        m.Run(0.8f);
+        Assert.True(clips.IsPlaying("Combo") && !clips.IsPlaying("Kick"));
+        m.Run(0.2f);
+        m.Input.Release(Key.L);
+        Assert.True(clips.IsPlaying("Kick"));
+    }
 }
