@@ -14,8 +14,8 @@ namespace Ironcoil.Scenes.Kit;
 /// toggles the run, Space punches and the right and left mouse buttons play the two halves of the
 /// combo. A knob lets the mouse alone walk it. It reads Space, Left Shift and the mouse buttons
 /// itself, so no button of its mission may use Space or Left Shift. Add it to a plan's forms in one
-/// line: <c>new FighterForm()</c>, or <c>new FighterForm { EntryKey = Key.G }</c> to give it a button
-/// that brings it out from the mission's other forms.
+/// line: <c>new FighterForm()</c> to open the mission in it, or <c>new FighterForm { EntryKey = Key.G }</c>
+/// after the robot, with a button (and its key) that brings it out and another that brings the robot back.
 /// </summary>
 public sealed class FighterForm : PlayerForm
 {
@@ -80,13 +80,33 @@ public sealed class FighterForm : PlayerForm
         knob.AddComponent<DragStick>();
 
         GameObject? entry = null;
+        if (!opening)
+        {
+            // A later form: the robots fight it through the opening body, which stands in its place,
+            // and its blows land on the opening body's health bar.
+            GameObject openingBody = m.Forms[0].Body;
+            body.AddComponent<StandIn>().Body = openingBody.Transform;
+            BlowRelay relay = body.AddComponent<BlowRelay>();
+            relay.HealthBody = openingBody;
+            relay.Genral = m.Genral;
+        }
         if (EntryKey != Key.None)
         {
-            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-560, -48), new Vector2(96, 72), () =>
+            // The robot's model goes too: the slow-motion view after a kill shows the robot's
+            // controller again, and that must not bring the robot back while the fighter is out.
+            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-560, -48), new Vector2(110, 72), () =>
             {
+                m.Genral.Robot?.SetActive(false);
                 m.Genral.RobotControler?.SetActive(false);
                 controller.SetActive(true);
             }, EntryKey, null, "punch").GameObject;
+            // The same key takes the mission's opening form back out; both act on release.
+            UiKit.Button(s, "Back to the robot", pad.Transform, "Robot", TopRight, new Vector2(-560, -48), new Vector2(110, 72), () =>
+            {
+                controller.SetActive(false);
+                m.Genral.Robot?.SetActive(true);
+                m.Genral.RobotControler?.SetActive(true);
+            }, EntryKey, null, "robot");
             controller.SetActive(false);
         }
 

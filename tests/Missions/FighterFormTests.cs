@@ -71,4 +71,65 @@ public class FighterFormTests
             if (o.GetComponent<Button>() is { } b)
                 Assert.DoesNotContain(b.ActiveShortcut, new[] { Key.Space, Key.LeftShift });
     }
+
+    private static readonly MissionPlan Beside = new()
+    {
+        Title = "Robot and fighter", Seconds = 120f, Briefing = "Turn into the fighter with G.",
+        Forms = new PlayerForm[] { new RobotForm(), new FighterForm { EntryKey = Key.G } },
+        Cast = new CastPiece[] { new MeleeEnemies(1, new Vector3(0f, 0f, -26f)) },
+        Goal = new KillGoal(1),
+    };
+
+    [Fact]
+    public void As_a_later_form_the_fighter_comes_out_with_its_key_is_fought_and_hit_and_goes_back()
+    {
+        var scenes = new SceneList();
+        scenes.Add("menu", _ => { });
+        scenes.Add("intro", _ => { });
+        scenes.Add(Beside.Title, MissionTemplate.For(Beside));
+        var m = new MissionRun(scenes, 2);
+        m.Input.MouseAt(200, 500);
+        m.BeginPlay();
+        GameObject robot = m.Object("new_Snake");
+        GameObject fighter = m.Object("Fighter");
+
+        m.Tap(Key.G);
+        Assert.True(fighter.ActiveSelf && !robot.ActiveSelf);
+        Assert.True(fighter.GetComponent<PlayerControl>()!.IsLive);
+
+        // Turned round and walked at the robot behind: it fights the fighter and its blows land on the bar.
+        m.Input.MouseAt(920, 500);
+        m.Run(0.1f);
+        m.Input.Hold(Key.W);
+        m.Run(1.3f);
+        m.Input.Release(Key.W);
+        Image bar = robot.GetComponent<PlayerHealth>()!.PlayrHealth!;
+        for (int i = 0; i < 40 && !m.Shown("completepanel"); i++)
+        {
+            m.Input.MouseDown(1);
+            m.Run(0.05f);
+            m.Input.MouseUp(1);
+            m.Run(0.8f);
+        }
+        m.Run(4f);
+        Assert.True(m.Shown("completepanel"));
+        Assert.True(bar.FillAmount < 1f, "the robot's blows reached the fighter");
+        Assert.True(fighter.ActiveSelf, "the slow-motion view after the kill left the fighter out");
+    }
+
+    [Fact]
+    public void The_same_key_takes_the_robot_back_out()
+    {
+        var scenes = new SceneList();
+        scenes.Add("menu", _ => { });
+        scenes.Add("intro", _ => { });
+        scenes.Add(Beside.Title, MissionTemplate.For(Beside));
+        var m = new MissionRun(scenes, 2);
+        m.BeginPlay();
+        m.Tap(Key.G);
+        Assert.True(m.Object("Fighter").ActiveSelf);
+        m.Tap(Key.G);
+        Assert.True(m.Object("new_Snake").ActiveSelf && !m.Object("Fighter").ActiveSelf);
+        Assert.True(m.Object("RobotControler").ActiveSelf);
+    }
 }
