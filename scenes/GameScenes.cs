@@ -5,10 +5,10 @@ using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 
-/// <summary>The game's scene list: 0 intro, 1 main menu, 2 to 11 missions with a kill goal, 12 the last level.</summary>
+/// <summary>The game's scene list: 0 intro, 1 main menu, 2 to 11 missions with a kill goal, 12 the last level, 13 the character menu.</summary>
 public static class GameScenes
 {
-    public const int Count = 13;
+    public const int Count = 14;
 
     public static readonly MissionPlan StreetBrawl = new()
     {
@@ -59,9 +59,12 @@ public static class GameScenes
         list.Add("Main menu", MenuScene.Build);
         list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
         list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
-        for (int i = 4; i < 11; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        foreach (MissionPlan chase in ChaseMissions.All) list.Add(chase.Title, MissionTemplate.For(chase));
+        list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
         list.Add(OverTheRooftops.Title, MissionTemplate.For(OverTheRooftops));
         list.Add(TheHarbour.Title, MissionTemplate.For(TheHarbour));
+        for (int i = list.Count; i < CharacterMenuScene.Index; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        list.Add("Character menu", CharacterMenuScene.Build);
         return list;
     }
 }

@@ -112,6 +112,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
@@ -131,6 +132,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
