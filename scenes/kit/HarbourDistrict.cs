@@ -25,6 +25,13 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
 
         for (int i = 0; i < m.Forms.Count; i++)
         {
+            if (m.Forms[i].Body.Name == "Fighter")
+            {
+                PlaceOnShow landed = m.Forms[i].Body.AddComponent<PlaceOnShow>();
+                landed.Regions = land;
+                landed.Height = 0f;
+                landed.Margin = 2f;
+            }
             if (m.Forms[i].Knob != KnobKind.Submarine) continue;
             PlaceOnShow afloat = m.Forms[i].Body.AddComponent<PlaceOnShow>();
             afloat.Regions = new[] { layout.Basin };
