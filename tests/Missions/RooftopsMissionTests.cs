@@ -113,4 +113,31 @@ public class RooftopsMissionTests
         m.Run(0.2f);
         Assert.Null(m.Scene.Find("Fire breath"));
     }
+
+    [Fact]
+    public void Shots_that_reach_the_flyer_drain_the_bar_and_an_empty_bar_brings_the_robot_down_to_fail()
+    {
+        var m = new ModeFourRun(11);
+        m.BeginPlay();
+        m.Tap(Key.C);
+        m.Run(5.5f);
+        Assert.Equal("Flyer", m.Out.GameObject.Name);
+        PlayerHealth health = m.Scene.Objects.First(o => o.Name == "new_Snake").GetComponent<PlayerHealth>()!;
+        Ironcoil.Platform.UI.Image bar = health.PlayrHealth!;
+
+        // Hover in reach of the nearest bot until its shots land.
+        EnmyLife bot = m.Scene.FindAll<EnmyLife>().OrderBy(b => ModeFourRun.Flat(b.Transform.Position, m.Out.Position)).First();
+        for (int i = 0; i < 300 && ModeFourRun.Flat(bot.Transform.Position, m.Out.Position) > 14f; i++)
+            m.SteerTowards(bot.Transform.Position, within: 6f);
+        m.Run(8f);
+        Assert.True(bar.FillAmount < 1f, "shots on the flyer count against the bar");
+
+        bar.FillAmount = 0.001f;  // one more shot empties it
+        for (int i = 0; i < 100 && bar.FillAmount > 0f; i++) m.Run(0.1f);
+        Assert.Equal(0f, bar.FillAmount);
+        m.Run(12f);
+        Assert.Equal("new_Snake", m.Out.GameObject.Name);
+        Assert.True(health.Failpanel!.ActiveInHierarchy, "the fight is lost");
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+    }
 }
