@@ -4,9 +4,11 @@ using Ironcoil.Platform;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// The keyboard fighter's blows reach the melee robots: while one of its attacks locks (a punch or
-/// a half of the combo), its fists and kicking foot are out and its blows count as the robot's
-/// punch does. Out only then (see <see cref="StrikeReach"/>), so each attack enters a robot's reach afresh.
+/// The keyboard fighter's blows reach the melee robots, which only take blows while the robot's
+/// punch is on: it is raised for as long as a punch or a combo half locks the fighter, after the
+/// frame steps, so a robot standing off at running distance, which lowers it in its own frame
+/// step, cannot cancel a blow on its way. The fists and the kicking foot are out only then (see
+/// <see cref="StrikeReach"/>), so each attack enters a robot's reach afresh.
 /// </summary>
 public sealed class FighterBlows : Component
 {
@@ -17,15 +19,17 @@ public sealed class FighterBlows : Component
 
     protected override void Start() => _reach = new StrikeReach(Fists);
 
-    protected override void Update()
+    protected override void Update() => _reach.Set(Attacking());
+
+    protected override void LateUpdate()
     {
-        bool attacking = Fighter is { IsLive: true } f && f.nextAction >= Time.TimeAsDouble && PlaysAttack(f);
+        bool attacking = Attacking();
         if (attacking) RobotContro.PuchON = true;
         else if (_attacking) RobotContro.PuchON = false;
         _attacking = attacking;
-        _reach.Set(attacking);
     }
 
-    private static bool PlaysAttack(PlayerControl f) =>
-        f.an is { } clips && (clips.IsPlaying("Punch") || clips.IsPlaying("Combo"));
+    private bool Attacking() =>
+        Fighter is { IsLive: true } f && f.nextAction >= Time.TimeAsDouble
+        && f.an is { } clips && (clips.IsPlaying("Punch") || clips.IsPlaying("Combo"));
 }

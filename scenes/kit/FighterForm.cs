@@ -14,23 +14,23 @@ namespace Ironcoil.Scenes.Kit;
 /// toggles the run, Space punches and the right and left mouse buttons play the two halves of the
 /// combo. A knob lets the mouse alone walk it. It reads Space, Left Shift and the mouse buttons
 /// itself, so no button of its mission may use Space or Left Shift. Add it to a plan's forms in one
-/// line: <c>new FighterForm()</c> to open the mission in it, or <c>new FighterForm { EntryKey = Key.G }</c>
-/// after the robot, with a button (and its key) that brings it out and another that brings the robot back.
+/// line: <c>new FighterForm()</c>. First in the plan, the mission opens in it; after the robot, its
+/// button (G) brings it out from any form and C takes it back into the robot.
 /// </summary>
 public sealed class FighterForm : PlayerForm
 {
     public static readonly Vector3 KnobRest = new(0.13f, 0.235f, 0f);
 
     /// <summary>The mouse's turn, in degrees per unit of the mouse axis.</summary>
-    public float Turning { get; init; } = 2.5f;
+    public float Turning { get; init; } = 3f;
 
-    /// <summary>When set, a "Fighter" button with this key brings the fighter out from another form.</summary>
-    public Key EntryKey { get; init; } = Key.None;
+    /// <summary>As a later form, the key of the button that brings the fighter out.</summary>
+    public Key EntryKey { get; init; } = Key.G;
 
     public override string Name => "Fighter";
 
     public override string Hint =>
-        "Fighter: the mouse turns   W A S D walk   Left Shift run on / off   Space punch   right / left click combo";
+        "Fighter: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left";
 
     public override string PadHint => "Fighter: the left stick walks; turning and blows need the mouse and keys";
 
@@ -39,19 +39,20 @@ public sealed class FighterForm : PlayerForm
     public override FormParts Build(Mission m)
     {
         Scene s = m.Scene;
+        Genral g = m.Genral;
         bool opening = m.Forms.Count == 0;
         GameObject body = Models.FightingRobot(s, null);
-        // The melee robots look for the player by this name.
+        // The melee robots look for the player by the opening body's name.
         body.Name = opening ? "new_Snake" : "Fighter";
         body.Tag = "Player";
         body.Transform.Position = m.Plan.Spawn;
         Rigidbody rb = body.AddComponent<Rigidbody>();
         rb.FreezeRotation = true;
-        rb.Mass = 2f;
+        rb.Mass = 80f;
         CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, 1.1f, 0f);
+        capsule.Center = new Vector3(0f, 1f, 0f);
         capsule.Radius = 0.6f;
-        capsule.Height = 2.2f;
+        capsule.Height = 2f;
         PlayerControl fighter = body.AddComponent<PlayerControl>();
         fighter.turning = Turning;
         fighter.Enabled = false;
@@ -70,7 +71,7 @@ public sealed class FighterForm : PlayerForm
         controller.AddComponent<EnableWhileShown>().Target = fighter;
 
         GameObject pad = UiKit.Layer(s, "Fighter pad", m.Hud.FormPads.Transform);
-        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse: turn   Right / left click: combo   Space: punch   Left Shift: run on / off",
+        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse turns   W A S D walk   Shift run   Space punch   mouse buttons combo",
             BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.8f));
 
         GameObject walk = UiKit.Layer(s, "Fighter walk", m.Hud.PexaCanvas.Transform);
@@ -83,30 +84,28 @@ public sealed class FighterForm : PlayerForm
         if (!opening)
         {
             // A later form: the robots fight it through the opening body, which stands in its place,
-            // and its blows land on the opening body's health bar.
+            // and their blows land on the opening body's health bar.
             GameObject openingBody = m.Forms[0].Body;
             body.AddComponent<StandIn>().Body = openingBody.Transform;
             BlowRelay relay = body.AddComponent<BlowRelay>();
             relay.HealthBody = openingBody;
-            relay.Genral = m.Genral;
-        }
-        if (EntryKey != Key.None)
-        {
+            relay.Genral = g;
+
             // The robot's model goes too: the slow-motion view after a kill shows the robot's
-            // controller again, and that must not bring the robot back while the fighter is out.
-            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-560, -48), new Vector2(110, 72), () =>
+            // controller again, and that alone must not bring the robot back.
+            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
             {
-                m.Genral.Robot?.SetActive(false);
-                m.Genral.RobotControler?.SetActive(false);
+                g.Robot?.SetActive(false);
+                g.RobotControler?.SetActive(false);
                 controller.SetActive(true);
-            }, EntryKey, null, "punch").GameObject;
-            // The same key takes the mission's opening form back out; both act on release.
-            UiKit.Button(s, "Back to the robot", pad.Transform, "Robot", TopRight, new Vector2(-560, -48), new Vector2(110, 72), () =>
+            }, EntryKey, PadButton.LeftTrigger, "punch").GameObject;
+            // Back through the level manager's turn to the robot, as from the car.
+            Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), () =>
             {
                 controller.SetActive(false);
-                m.Genral.Robot?.SetActive(true);
-                m.Genral.RobotControler?.SetActive(true);
-            }, EntryKey, null, "robot");
+                g.CarToRobot();
+            }, Key.C, PadButton.RightShoulder, "robot");
+            toRobot.Pressed += g.ToggleSound;
             controller.SetActive(false);
         }
 

@@ -41,7 +41,7 @@ public class FighterFormTests
 
         // Turn round with the mouse, towards the robot behind the fighter.
         float yaw = fighter.Transform.EulerAngles.Y;
-        m.Input.MouseAt(920, 500);
+        m.Input.MouseAt(800, 500);
         m.Run(0.1f);
         Assert.Equal(180f, MathF.Abs(GameMath.DeltaAngle(yaw, fighter.Transform.EulerAngles.Y)), 1);
 
@@ -75,7 +75,7 @@ public class FighterFormTests
     private static readonly MissionPlan Beside = new()
     {
         Title = "Robot and fighter", Seconds = 120f, Briefing = "Turn into the fighter with G.",
-        Forms = new PlayerForm[] { new RobotForm(), new FighterForm { EntryKey = Key.G } },
+        Forms = new PlayerForm[] { new RobotForm(), new FighterForm() },
         Cast = new CastPiece[] { new MeleeEnemies(1, new Vector3(0f, 0f, -26f)) },
         Goal = new KillGoal(1),
     };
@@ -98,7 +98,7 @@ public class FighterFormTests
         Assert.True(fighter.GetComponent<PlayerControl>()!.IsLive);
 
         // Turned round and walked at the robot behind: it fights the fighter and its blows land on the bar.
-        m.Input.MouseAt(920, 500);
+        m.Input.MouseAt(800, 500);
         m.Run(0.1f);
         m.Input.Hold(Key.W);
         m.Run(1.3f);
@@ -118,7 +118,7 @@ public class FighterFormTests
     }
 
     [Fact]
-    public void The_same_key_takes_the_robot_back_out()
+    public void C_takes_the_robot_back_out_through_the_level_manager_s_turn()
     {
         var scenes = new SceneList();
         scenes.Add("menu", _ => { });
@@ -128,8 +128,14 @@ public class FighterFormTests
         m.BeginPlay();
         m.Tap(Key.G);
         Assert.True(m.Object("Fighter").ActiveSelf);
-        m.Tap(Key.G);
+        m.Tap(Key.C);
+        m.Run(4.5f);  // the turn to the robot takes 2 s of game time at half speed
         Assert.True(m.Object("new_Snake").ActiveSelf && !m.Object("Fighter").ActiveSelf);
         Assert.True(m.Object("RobotControler").ActiveSelf);
+        Assert.Equal(1f, m.TimeScale);
+
+        // And out again with G.
+        m.Tap(Key.G);
+        Assert.True(m.Object("Fighter").ActiveSelf);
     }
 }
