@@ -90,9 +90,11 @@ public sealed class PantherForm : PlayerForm
         flyCamera.SetActive(false);
         panther.Flycamera = flyCamera;
 
+        // The level manager and the briefing hand the player control by showing this object and take
+        // it away by hiding it (the briefing, the slow-motion view after a kill); the script lives on
+        // the body, so it follows this object's show and hide.
         GameObject controller = s.CreateObject("PantherControler");
-        PantherGate gate = controller.AddComponent<PantherGate>();
-        gate.Panther = panther;
+        controller.AddComponent<EnableWhileShown>().Target = panther;
 
         GameObject pad = UiKit.Layer(s, "Panther pad", m.Hud.FormPads.Transform);
         // The flight buttons come first, so the help lists them while the panther flies.
