@@ -169,6 +169,13 @@ public sealed class PantherForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Walking,
             KnobControls = walk,
+            // Space and P are no button's: in flight the help says them.
+            HelpLine = hints => !panther.fly ? null : hints switch
+            {
+                HintKind.Keys => "Fly: W A S D. Up: Space or E. Down: P or Q. The mouse turns.",
+                HintKind.Pad => "Fly: the left stick. Up: A. Down: LT. The d-pad flies ahead, back and aside.",
+                _ => "Fly with the six buttons at the bottom left.",
+            },
         };
     }
 

@@ -276,6 +276,9 @@ public class NineLivesTests
         Assert.Contains("Land", flying);
         Assert.Contains("Up", flying);
         Assert.DoesNotContain("Fly", flying);
+        string line = m.Loop.Scene.FindAll<Text>().Single(t => t.GameObject.Name == "Line" && t.Transform.Parent!.Parent!.GameObject.Name == "Help page").Value;
+        Assert.Contains("Space", line);
+        Assert.Contains("P or Q", line);
     }
 
     [Fact]
