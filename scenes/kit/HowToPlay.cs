@@ -23,7 +23,7 @@ public static class HowToPlay
     {
         var centre = new Vector2(0.5f, 0.5f);
         GameObject screen = UiKit.Screen(s, "How to play", canvas, new Rgba(0.02f, 0.03f, 0.06f, 0.75f));
-        GameObject box = UiKit.Panel(s, "Box", screen.Transform, centre, Vector2.Zero, new Vector2(980, 600));
+        GameObject box = UiKit.Panel(s, "Box", screen.Transform, centre, Vector2.Zero, new Vector2(980, 670));
         UiKit.Label(s, "Title", box.Transform, "How to play", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(900, 60), 44f, UiKit.AccentColour);
         UiKit.Label(s, "Walk", box.Transform, "Walk: drag the knob at the bottom left, or use W A S D, the arrows or the pad's stick. Pull it down to back away.",
             new Vector2(0.5f, 1f), new Vector2(0, -115), new Vector2(900, 60), 24f);
@@ -37,6 +37,10 @@ public static class HowToPlay
             UiKit.Label(s, "Name", tile.Transform, name, new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(210, 30), 22f);
             UiKit.Label(s, "Keys", tile.Transform, keys, new Vector2(0.5f, 0f), new Vector2(0, -48), new Vector2(210, 26), 18f, new Rgba(1f, 0.85f, 0.4f));
         }
+        UiKit.Label(s, "Chases", box.Transform,
+            "Chases: ram the robbers' car with the car (hit, back off, hit again), or shoot the gangster car from the tank (the knob drives, "
+            + "Fire is Space / RT). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose.",
+            new Vector2(0.5f, 0f), new Vector2(0, 121), new Vector2(920, 56), 17f, new Rgba(0.82f, 0.88f, 1f));
         Button ok = UiKit.Button(s, "Got it", box.Transform, "Got it", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 62),
             () => Hide(screen, startPanel), Key.Backspace, PadButton.East, null);
         if (clickSound is not null) ok.Pressed += () => clickSound.SetActive(true);
