@@ -16,7 +16,9 @@ namespace Ironcoil.Scenes.Kit;
 public sealed class CarForm : PlayerForm
 {
     public override string Name => "Car";
-    public override string Hint => "Car C";
+    public override string Hint => "Car {car}";
+
+    public override string PhoneHint => "Car: the car button at the top";
 
     public override FormParts Build(Mission m)
     {
@@ -38,7 +40,8 @@ public sealed class CarForm : PlayerForm
         Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, null);
         Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         toRobot.Pressed += g.ToggleSound;
-        UiKit.Label(s, "Steer", pad.Transform, "Steer with A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Text steer = UiKit.Label(s, "Steer", pad.Transform, "Steer with A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Menu.BindingText.On(steer, "Steer with A / D or the arrows", "Steer with the left stick", "");
         gas.Pressed += () => driver.GasHeld = true;
         gas.Released += () => driver.GasHeld = false;
         brake.Pressed += () => driver.BrakeHeld = true;

@@ -25,7 +25,11 @@ public sealed class MissionPlan
     /// <summary>What wins or loses the mission beyond the countdown and the player's health.</summary>
     public MissionGoal Goal { get; init; } = new KillGoal();
 
+    /// <summary>How much of the health bar one enemy blow or shot takes: a long gauntlet takes less a blow.</summary>
+    public float BlowDamage { get; init; } = 0.05f;
+
     public int CitySeed { get; init; } = 1;
+
     public Vector3 Spawn { get; init; } = new(0f, 0f, -14f);
 
     /// <summary>What the movie camera circles while the briefing's 5 s play.</summary>

@@ -98,12 +98,13 @@ public static class MissionTemplate
         health.minimap = hud.Minimap;
         health.cameraclas = deathCam;
         health.maincamera = camera;
-        health.enemylife = 0.05f;
+        health.enemylife = plan.BlowDamage;
 
         var markers = new Transform?[switcher.Count];
         for (int i = 0; i < markers.Length; i++) markers[i] = switcher[i].Marker ?? switcher[i].Body.Transform;
         hud.Map.Targets = markers;
         switcher.Open(0);
+        MissionHelp.AddTo(m);
 
         KnockoutBanner banner = manager.AddComponent<KnockoutBanner>();
         banner.KillCamera = killCam;

@@ -203,14 +203,18 @@ public class TankShootingTests
         t.Gun.m_MinLaunchForce = 40f;
         int copies = t.Gun.ShellCopies;
         Assert.True(copies >= 4);
-        // One round of shots and blasts warms every path the shots take.
-        t.Fire();
-        t.Run(1.5f);
+        void Volley()
+        {
+            for (int i = 0; i < 3; i++) { t.Fire(); t.Run(0.2f); }
+            t.Run(1.5f);
+            for (int i = 0; i < 3; i++) { t.Fire(); t.Run(1.5f); }
+        }
+        // A first volley warms every path its shots take (and lets the world's lists grow to fit it).
+        Volley();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++) { t.Fire(); t.Run(0.2f); }
-        t.Run(1.5f);
-        for (int i = 0; i < 5; i++) { t.Fire(); t.Run(1.5f); }
+        Volley();
+        Volley();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(copies, t.Gun.ShellCopies);
