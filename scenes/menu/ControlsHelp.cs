@@ -49,7 +49,8 @@ public static class ControlsHelp
     public static MenuPage Build(Scene s, Transform canvas, string title, Tile[] tiles, (string Keys, string Pad, string Phone) line, GameObject? click,
         string? note = null)
     {
-        MenuPage page = MenuKit.Page(s, title, canvas, title, new Vector2(980, 600));
+        // A note takes a band of its own between the tiles and the close button.
+        MenuPage page = MenuKit.Page(s, title, canvas, title, new Vector2(980, note is null ? 600 : 690));
         Transform box = page.Box!;
         Text walk = UiKit.Label(s, "Line", box, line.Keys, MenuKit.Top, new Vector2(0, -105), new Vector2(900, 50), 24f);
         BindingText.On(walk, line.Keys, line.Pad, line.Phone);
@@ -68,7 +69,7 @@ public static class ControlsHelp
             BindingText.On(keys, keyText, padText, "");
         }
         if (note is not null)
-            UiKit.Label(s, "Note", box, note, MenuKit.Bottom, new Vector2(0, 121), new Vector2(920, 56), 17f, new Rgba(0.82f, 0.88f, 1f));
+            UiKit.Label(s, "Note", box, note, MenuKit.Bottom, new Vector2(0, 122), new Vector2(920, 62), 17f, new Rgba(0.82f, 0.88f, 1f));
         Button ok = MenuKit.Button(s, "Got it", box, "Got it", MenuKit.Bottom, new Vector2(0, 50), new Vector2(260, 62), page.Close, click,
             Key.Backspace, PadButton.East);
         MenuKit.Focus(page.GameObject, ok, ok);
