@@ -103,6 +103,7 @@ public static class ChaseKit
         UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(780, 60), 40f, UiKit.AccentColour);
         Text text = UiKit.Label(s, "Text", box.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(780, 70), 30f);
         UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
+        screen.AddComponent<PauseAside>().PauseButton = hud.PauseButton;
         screen.SetActive(false);
         return (screen, text);
     }

@@ -27,6 +27,23 @@ public class ChaseMissionTests
     }
 
     [Fact]
+    public void A_chase_notice_cannot_be_paused_behind_and_the_pause_comes_back_with_the_chase()
+    {
+        var c = new ChaseRun(6);
+        c.Run(1f);
+        c.Tap(Key.Enter);
+        Assert.True(c.RunUntil(() => c.Shown("Chase briefing"), 15f));
+        c.Tap(Key.Escape);
+        Assert.False(c.Shown("pausepanel"));
+        Assert.Equal(0f, c.TimeScale);
+
+        c.Tap(Key.Enter);
+        c.Tap(Key.Escape);
+        Assert.True(c.Shown("pausepanel"));
+        Assert.Equal(0f, c.TimeScale);
+    }
+
+    [Fact]
     public void Scene_4_let_go_becomes_the_garage_fight_won_through_the_rate_prompt()
     {
         var c = new ChaseRun(4);
