@@ -67,7 +67,7 @@ public static class ChaseKit
         (GameObject briefing, Text briefingText) = Notice(s, hud, "Chase briefing", gangsters ? "Stop the gangsters!" : "After them!",
             gangsters ? "Each shell knocks their bar down. Shoot road blocks out of your way." : "Ram their car: each hit knocks its bar down.");
 
-        Robber start = GetawayTrigger(s, car, route);
+        Robber start = GetawayTrigger(s, car);
         start.Robber1 = RunningRobber(s, m, car, new Vector3(2.4f, 0f, -2.2f), gangsters);
         start.Robber2 = RunningRobber(s, m, car, new Vector3(3.4f, 0f, 0.8f), gangsters);
         start.smokeparticle = smoke;
@@ -91,7 +91,7 @@ public static class ChaseKit
 
         hud.Map.Blips = new Transform?[] { car.Transform };
         hud.Map.WorldWidth = 150f;
-        return new ChaseParts { Car = car, Life = carLife, Driver = driver, LifeBar = bar, Start = start, Briefing = briefing, BriefingText = briefingText };
+        return new ChaseParts { Car = car, Life = carLife };
     }
 
     /// <summary>A full-screen notice with a title, the text the game sets, a hint and an OK that answers Enter and the pad's South.</summary>
@@ -164,7 +164,7 @@ public static class ChaseKit
     }
 
     /// <summary>The car's door: the robbers' arrival there starts the getaway.</summary>
-    private static Robber GetawayTrigger(Scene s, GameObject car, ChaseRoute route)
+    private static Robber GetawayTrigger(Scene s, GameObject car)
     {
         GameObject door = s.CreateObject("Getaway");
         door.Transform.Position = car.Transform.TransformPoint(new Vector3(1.8f, 1f, 0f));
