@@ -52,7 +52,8 @@ public class GalleryFrameBench
         _frame = new FrameDrawer(log);
         _bare = new SceneDrawer();
         Scene scene = _engine.Scene;
-        _view = CameraRig.From(Camera.Active(scene), out float near, out float far);
+        Camera? active = Camera.Active(scene);
+        _view = CameraRig.From(active, active?.Transform.Position ?? default, out float near, out float far);
         _sky = Colours.ToRl(scene.Look.Sky);
 
         // One pass of the host's own drawer sorts the parts; the bare program keeps them from there.

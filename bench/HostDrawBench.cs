@@ -40,7 +40,8 @@ public class HostDrawBench
         _engine = new GameEngine(new SceneList().Add("boxes", s => Build(s, n)), new ServiceHub(), new MemoryStore());
         _engine.LoadSceneNow(0);
         _drawer = new SceneDrawer();
-        _view = CameraRig.From(Camera.Active(_engine.Scene), out _, out _);
+        Camera? active = Camera.Active(_engine.Scene);
+        _view = CameraRig.From(active, active?.Transform.Position ?? default, out _, out _);
 
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _plain = Raylib.LoadMaterialDefault();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
 using Raylib_cs;
@@ -20,6 +22,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly TiltShiftPass _tiltShift = new();
     private readonly UiDrawer _ui;
     private readonly AdPanel _ad;
+    private readonly CameraPullIn _pullIn = new();
 
     public FrameDrawer(ILog log)
     {
@@ -44,7 +47,9 @@ internal sealed class FrameDrawer : IDisposable
         Overlay.Tick(Raylib.GetFrameTime(), _scene.PartsDrawn, _scene.Particles.ParticleCount);
 
         GameCamera? cam = GameCamera.Active(scene);
-        Camera3D view = CameraRig.From(cam, out float near, out float far);
+        if (cam is null) _pullIn.Reset();
+        Vector3 eye = cam is null ? Vector3.Zero : _pullIn.Resolve(scene, cam, realDt);
+        Camera3D view = CameraRig.From(cam, eye, out float near, out float far);
         var tilt = cam?.GameObject.GetComponent<TiltShift>();
         bool blur = tilt is { IsLive: true };
         Color sky = Colours.ToRl(scene.Look.Sky);
