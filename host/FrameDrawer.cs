@@ -48,7 +48,7 @@ internal sealed class FrameDrawer : IDisposable
 
         GameCamera? cam = GameCamera.Active(scene);
         if (cam is null) _pullIn.Reset();
-        Vector3 eye = cam is null ? Vector3.Zero : _pullIn.Resolve(scene, cam, realDt);
+        Vector3 eye = cam is null ? Vector3.Zero : _pullIn.Resolve(scene, cam, realDt) + scene.Look.Shake.Offset((float)engine.Time.UnscaledTime);
         Camera3D view = CameraRig.From(cam, eye, out float near, out float far);
         var tilt = cam?.GameObject.GetComponent<TiltShift>();
         bool blur = tilt is { IsLive: true };
@@ -59,14 +59,14 @@ internal sealed class FrameDrawer : IDisposable
         {
             Raylib.BeginTextureMode(_tiltShift.Target(w, h));
             Raylib.ClearBackground(sky);
-            _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
+            _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible, realDt);
             Raylib.EndTextureMode();
         }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
         if (blur) _tiltShift.Present(tilt!);
-        else _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
+        else _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible, realDt);
         WorldLabels.Draw(scene, view, _fonts, uiScale);
         _ui.Draw(scene, h, Raylib.GetMousePosition());
         _ad.Draw(engine.Services.Ads, w, h);

@@ -21,7 +21,12 @@ internal sealed class SceneDrawer : IDisposable
     {
         _batches = new ShapeBatches(_shader);
         _shadowBatches = new ShapeBatches(_shader);
+        _fadedBatches = new ShapeBatches(_shader);
     }
+
+    // Faded forms are drawn after every solid part, blended over what stands behind them.
+    private readonly ShapeBatches _fadedBatches;
+    private readonly BodyTints _tints = new();
 
     // Blob shadows go through the same instanced shader as the shapes, in a pass of their own
     // after them, so they darken the ground they lie on without hiding it.
@@ -40,16 +45,19 @@ internal sealed class SceneDrawer : IDisposable
     public LitShader Shader => _shader;
 
     /// <summary>Draws the scene through <paramref name="cam"/>; the caller is inside BeginDrawing or BeginTextureMode.</summary>
-    public void Draw3D(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos)
+    public void Draw3D(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos, float realDt = 0f)
     {
         _batches.Clear();
         _shadowBatches.Clear();
+        _fadedBatches.Clear();
+        _tints.Prepare(scene, Coords.ToRl(cam.Position), realDt);
         CollectShapes(scene);
         _shader.SetLook(scene.Look, cam.Position, effects);
 
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
         _batches.Draw(_meshes, _shader);
+        _fadedBatches.Draw(_meshes, _shader);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _shadowBatches.Draw(_meshes, _shader);
@@ -73,6 +81,8 @@ internal sealed class SceneDrawer : IDisposable
             IReadOnlyList<Component> comps = o.Components;
             bool haveWorld = false;
             Matrix4x4 world = default;
+            BodyTint? tint = null;
+            if (_tints.Any && _tints.TryGet(o, out BodyTint found)) tint = found;
             for (int j = 0; j < comps.Count; j++)
             {
                 if (comps[j] is BlobShadow shadow && shadow.IsLive) AddShadow(shadow);
@@ -82,20 +92,26 @@ internal sealed class SceneDrawer : IDisposable
                     world = o.Transform.WorldMatrix;
                     haveWorld = true;
                 }
-                AddShape(sr, world);
+                AddShape(sr, world, tint);
             }
         }
     }
 
-    private void AddShape(ShapeRenderer sr, in Matrix4x4 world)
+    private void AddShape(ShapeRenderer sr, in Matrix4x4 world, BodyTint? tint)
     {
         Matrix4x4 pose = Matrix4x4.CreateFromQuaternion(sr.Turn) * Matrix4x4.CreateTranslation(sr.Offset) * world;
         Color colour = Colours.ToRl(sr.Colour);
+        ShapeBatches into = _batches;
+        if (tint is not null)
+        {
+            colour = BodyTints.Apply(colour, tint);
+            if (colour.A < 250) into = _fadedBatches;
+        }
         Vector3 size = sr.Size;
         if (sr.Shape != Shape.Capsule)
         {
             int mesh = MeshCache.Of(sr.Shape);
-            Add(mesh, colour, sr.Finish, _meshes.Centring(mesh) * Matrix4x4.CreateScale(size) * pose);
+            Add(into, mesh, colour, sr.Finish, _meshes.Centring(mesh) * Matrix4x4.CreateScale(size) * pose);
             return;
         }
         // A capsule is a cylinder capped by two spheres of its diameter.
@@ -103,17 +119,17 @@ internal sealed class SceneDrawer : IDisposable
         float body = size.Y - d;
         if (body <= 0f)
         {
-            Add(MeshCache.Sphere, colour, sr.Finish, Matrix4x4.CreateScale(size) * pose);
+            Add(into, MeshCache.Sphere, colour, sr.Finish, Matrix4x4.CreateScale(size) * pose);
             return;
         }
-        Add(MeshCache.Cylinder, colour, sr.Finish, _meshes.Centring(MeshCache.Cylinder) * Matrix4x4.CreateScale(size.X, body, size.Z) * pose);
+        Add(into, MeshCache.Cylinder, colour, sr.Finish, _meshes.Centring(MeshCache.Cylinder) * Matrix4x4.CreateScale(size.X, body, size.Z) * pose);
         Matrix4x4 cap = Matrix4x4.CreateScale(size.X, d, size.Z);
-        Add(MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * pose);
-        Add(MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * pose);
+        Add(into, MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * pose);
+        Add(into, MeshCache.Sphere, colour, sr.Finish, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * pose);
     }
 
-    private void Add(int mesh, Color colour, Finish finish, in Matrix4x4 gameMatrix) =>
-        _batches.Add(mesh, colour, finish, Coords.ToRlMatrix(gameMatrix));
+    private static void Add(ShapeBatches into, int mesh, Color colour, Finish finish, in Matrix4x4 gameMatrix) =>
+        into.Add(mesh, colour, finish, Coords.ToRlMatrix(gameMatrix));
 
     private void AddShadow(BlobShadow s)
     {
@@ -131,6 +147,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _batches.Dispose();
         _shadowBatches.Dispose();
+        _fadedBatches.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

@@ -94,4 +94,6 @@ public sealed class SceneLook
     public Rgba Sky = new(0.55f, 0.72f, 0.9f);
     public Rgba Fog = new(0.7f, 0.78f, 0.88f);
     public float FogDensity = 0.004f;
+    /// <summary>The shake of the view that landed blows kick.</summary>
+    public readonly ViewShake Shake = new();
 }

@@ -49,7 +49,7 @@ public static partial class Models
         Unhug(rig, "wrap_open", 0.7f);
         HumanoidClips.FallBack(rig, "death", 1.4f, lieHeight: 0.4f);
         Jump(rig, "Jump", 0.9f);
-        return rig.Done(shadowRadius: 1.1f);
+        return rig.Done(shadowRadius: 1.1f, playerForm: true);
     }
 
     private static readonly (float, float, float) HugArmL = (-85f, 0f, 28f), HugArmR = (-85f, 0f, -28f);

@@ -58,7 +58,7 @@ public static partial class Models
         SnakeJump(rig.Clip("Jump", 0.8f, WrapMode.Once));
         SnakeWrap(rig.Clip("wrap", 0.6f, WrapMode.ClampForever));
         SnakeUnwrap(rig.Clip("wrap_open", 0.8f, WrapMode.Once));
-        return rig.Done(shadowRadius: 1.0f);
+        return rig.Done(shadowRadius: 1.0f, playerForm: true);
     }
 
     private static void SnakeIdle(ClipMaker c)

@@ -86,6 +86,19 @@ public static class EnemyKit
         puch.kickingchild = group;
         puch.myowngameobjct = root;
 
+        root.AddComponent<KeepInView>();
+        FightCues cues = root.AddComponent<FightCues>();
+        cues.Enemy = puch;
+        cues.Player = player.Body.Transform;
+        cues.Label = label;
+        cues.Ring = ring;
+        cues.Sparks = hitFx;
+        cues.Tint = root.GetComponent<BodyTint>();
+        cues.Torso = PlayerRig.FindPart(root, "torso").Transform;
+        cues.Clips = anim;
+        cues.Glint = Effects.Particles(s, "Kick glint", PlayerRig.FindPart(root, "shinR").Transform, new Vector3(0f, -0.7f, 0.35f),
+            new Rgba(1f, 1f, 0.85f), rate: 90f, size: 0.3f, spread: 0.15f, speed: 0.6f);
+
         GameObject range = s.CreateObject(name + " range");
         range.Transform.Position = position;
         SphereCollider reach = range.AddComponent<SphereCollider>();

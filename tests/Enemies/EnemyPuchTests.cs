@@ -92,6 +92,16 @@ public class EnemyPuchTests
     }
 
     [Fact]
+    public void A_combo_hold_that_drains_past_zero_keeps_the_label_at_zero()
+    {
+        var f = new EnemyFixture(2f, 1f).Create();
+        RobotContro.CombooLife = true;
+        f.Run(1f);
+        Assert.True(f.Puch.healthh < -1f, $"health {f.Puch.healthh} did not drain past zero");
+        Assert.Equal("0", f.Label.Text);
+    }
+
+    [Fact]
     public void A_punch_leaving_ends_the_drain_at_once_unless_the_fight_is_suspended()
     {
         var f = new EnemyFixture(2f).Create();
@@ -137,7 +147,7 @@ public class EnemyPuchTests
 
     [Theory]
     [InlineData(0f, true, "0")]
-    [InlineData(-2.4f, true, "-2")]
+    [InlineData(-2.4f, true, "0")] // spent health never reads below 0
     [InlineData(0.01f, false, "0")]
     [InlineData(-0.0001f, true, "0")] // a health just below 0 reads as 0, not "-0"
     public void Health_at_or_below_zero_dies(float health, bool dies, string shown)
