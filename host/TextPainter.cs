@@ -49,7 +49,7 @@ internal sealed class TextPainter(FontBook fonts)
                 TextAlign.Right => rect.X + rect.Width - w,
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
-            fonts.Draw(line, new Vector2(x, top + i * lineHeight), l.FinalSize, colour, bold);
+            fonts.DrawOutlined(line, new Vector2(x, top + i * lineHeight), l.FinalSize, colour, bold);
         }
     }
 
