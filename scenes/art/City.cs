@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.Services;
 using static Ironcoil.Scenes.Art.Solid;
 
 namespace Ironcoil.Scenes.Art;
@@ -8,13 +9,16 @@ namespace Ironcoil.Scenes.Art;
 /// <summary>
 /// A small city: a three-by-three grid of cells between roads at ±40 and ±120 on each axis.
 /// The middle cell is an open plaza for fights; one cell holds the garage, one the hideout, the
-/// rest city blocks; a belt of trees rings the outer road.
+/// rest city blocks; a belt of trees rings the outer road, and a quay wall with water beyond it
+/// closes the city, so no form drives or walks off into the void.
 /// </summary>
 public static class City
 {
     private static readonly float[] Lines = { -120f, -40f, 40f, 120f };
     private const float Cell = 80f;
-    private const float GroundSize = 330f;
+    /// <summary>The quay wall closes the city this far from its middle; water lies beyond it.</summary>
+    public const float EdgeHalf = 142f;
+    private const float GroundSize = EdgeHalf * 2f + 6f;
 
     public static CityLayout Build(Scene s, int seed)
     {
@@ -22,6 +26,8 @@ public static class City
         GameObject root = s.CreateObject("City");
         Transform at = root.Transform;
         Props.Ground(s, GroundSize, at);
+        Props.Water(s, V(0f, -1.2f, 0f), 1600f, at);
+        Props.Quay(s, EdgeHalf, GroundSize / 2f, at);
         LayRoads(s, at);
         Plaza(s, at);
 
@@ -58,6 +64,10 @@ public static class City
             foreach ((float x, float z) in new[] { (t, -135f), (t, 135f), (-135f, t), (135f, t) })
                 Props.Tree(s, V(x + (float)(rng.NextDouble() - 0.5) * 4f, 0f, z + (float)(rng.NextDouble() - 0.5) * 4f),
                     0.9f + (float)rng.NextDouble() * 0.4f, at);
+
+        PlayArea edge = root.AddComponent<PlayArea>();
+        edge.HalfSize = EdgeHalf;
+        edge.ResetPoint = V(0f, 0.5f, -12f);
 
         var enemies = new List<Vector3>();
         for (int i = 0; i < 6; i++)

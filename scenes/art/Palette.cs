@@ -71,6 +71,8 @@ public static class Palette
     public static readonly Rgba GarageDoor = Rgba.Hex("#e0a526");
     public static readonly Rgba HideoutWall = Rgba.Hex("#8a6a50");
     public static readonly Rgba HideoutRoof = Rgba.Hex("#4a3a33");
+    public static readonly Rgba Sea = Rgba.Hex("#2f6f8f");
+    public static readonly Rgba QuayStone = Rgba.Hex("#8c8577");
 
     /// <summary>Facade colours the blocks pick from.</summary>
     public static readonly Rgba[] Facades =

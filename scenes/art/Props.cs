@@ -24,6 +24,41 @@ public static class Props
         return g;
     }
 
+    /// <summary>Open water <paramref name="size"/> across, its surface at <paramref name="centre"/>'s height.</summary>
+    public static GameObject Water(Scene s, Vector3 centre, float size, Transform? parent = null)
+    {
+        GameObject w = Place(s, "Water", centre, 0f, parent);
+        Solid.Add(w, Shape.Box, V(size, 0.1f, size), V(0f, -0.05f, 0f), Palette.Sea, Finish.Metal);
+        return w;
+    }
+
+    /// <summary>
+    /// The city's edge: a stone quay face down to the water at <paramref name="groundHalf"/> and a
+    /// parapet with railing posts at <paramref name="half"/> on every side. The parapet's collider
+    /// stands far above it, so neither a jump nor a dash clears it.
+    /// </summary>
+    public static GameObject Quay(Scene s, float half, float groundHalf, Transform? parent = null)
+    {
+        GameObject q = s.CreateObject("Quay", parent);
+        const float wallHeight = 1.3f, wallThick = 1f, blockHeight = 14f;
+        float length = half * 2f + wallThick;
+        foreach ((float x, float z, bool alongX) in new[] { (0f, half, true), (0f, -half, true), (half, 0f, false), (-half, 0f, false) })
+        {
+            Vector3 size = alongX ? V(length, wallHeight, wallThick) : V(wallThick, wallHeight, length);
+            Vector3 block = alongX ? V(length, blockHeight, wallThick) : V(wallThick, blockHeight, length);
+            Solid.Add(q, Shape.Box, size, V(x, wallHeight / 2f, z), Palette.QuayStone);
+            Solid.Add(q, Shape.Box, size with { Y = 0.18f } + (alongX ? V(0f, 0f, 0.3f) : V(0.3f, 0f, 0f)), V(x, wallHeight + 0.09f, z), Palette.Kerb);
+            Collide(q, block, V(x, blockHeight / 2f, z));
+            float face = MathF.Sign(x + z) * groundHalf;
+            Vector3 faceSize = alongX ? V(groundHalf * 2f, 1.4f, 0.6f) : V(0.6f, 1.4f, groundHalf * 2f);
+            Solid.Add(q, Shape.Box, faceSize, alongX ? V(0f, -0.7f, face) : V(face, -0.7f, 0f), Palette.QuayStone.Scaled(0.8f));
+            for (float t = -half + 4f; t <= half - 4f; t += 8f)
+                Solid.Add(q, Shape.Box, V(0.16f, 0.9f, 0.16f), alongX ? V(t, wallHeight + 0.6f, z) : V(x, wallHeight + 0.6f, t), Palette.LampPost, Finish.Metal);
+            Solid.Add(q, Shape.Box, alongX ? V(length, 0.1f, 0.1f) : V(0.1f, 0.1f, length), V(x, wallHeight + 1.02f, z), Palette.LampPost, Finish.Metal);
+        }
+        return q;
+    }
+
     /// <summary>A straight road along its local z, with dashed centre line, edge lines and pavements.</summary>
     public static GameObject Road(Scene s, Vector3 centre, float length, float yaw = 0f, float width = RoadWidth, Transform? parent = null)
     {
