@@ -6,30 +6,37 @@ using Raylib_cs;
 namespace Ironcoil.Host;
 
 /// <summary>
-/// Before the 3D pass: which models are drawn flashed or faded this frame. A player's form fades
+/// Before the 3D pass: which models are drawn flashed or faded this frame, and which cast real
+/// shadows (those that carry a blob shadow: the characters and the cars). A player's form fades
 /// while it stands between the view and something to keep in view (or right in front of the
-/// view), and comes back when it no longer hides it; every part under a tinted model is looked up
+/// view), and comes back when it no longer hides it; every part under a marked model is looked up
 /// here as the shapes are gathered.
 /// </summary>
-internal sealed class BodyTints
+internal sealed class CharacterMarks
 {
-    private const float Faded = 0.28f;
+    private const float Faded = 0.4f;
     private const float FadeRate = 10f;
     // Nearer than this to the view a form fills the screen whatever it stands in front of.
     private const float TooClose = 2.6f;
 
     private readonly List<BodyTint> _tints = new();
     private readonly List<KeepInView> _keep = new();
+    private readonly List<BlobShadow> _casters = new();
     private readonly Dictionary<GameObject, BodyTint> _byPart = new();
+    private readonly HashSet<GameObject> _casting = new();
     private readonly List<Transform> _walk = new();
 
-    public bool Any => _byPart.Count > 0;
+    public bool AnyTinted => _byPart.Count > 0;
+    /// <summary>Real shadows are drawn this frame.</summary>
+    public bool Casting { get; private set; }
 
-    public void Prepare(Scene scene, Vector3 eye, float realDt)
+    public void Prepare(Scene scene, Vector3 eye, float realDt, bool shadows)
     {
         _tints.Clear();
         _keep.Clear();
+        _casters.Clear();
         _byPart.Clear();
+        _casting.Clear();
         IReadOnlyList<GameObject> objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -39,6 +46,7 @@ internal sealed class BodyTints
             {
                 if (comps[j] is BodyTint t && t.IsLive) _tints.Add(t);
                 else if (comps[j] is KeepInView k && k.IsLive) _keep.Add(k);
+                else if (shadows && comps[j] is BlobShadow b && b.IsLive) _casters.Add(b);
             }
         }
         float ease = 1f - MathF.Exp(-FadeRate * MathF.Max(realDt, 0f));
@@ -47,11 +55,15 @@ internal sealed class BodyTints
             float want = t.FadeWhenBlocking && Blocks(t, eye) ? Faded : 1f;
             t.Alpha += (want - t.Alpha) * ease;
             if (MathF.Abs(t.Alpha - want) < 0.01f) t.Alpha = want;
-            if (t.Flash > 0.02f || t.Alpha < 0.99f) MapParts(t);
+            if (t.Flash > 0.02f || t.Alpha < 0.99f) MapParts(t.Transform, t);
         }
+        foreach (BlobShadow b in _casters) MapParts(b.Transform, null);
+        Casting = _casting.Count > 0;
     }
 
-    public bool TryGet(GameObject part, out BodyTint tint) => _byPart.TryGetValue(part, out tint!);
+    public bool TryGetTint(GameObject part, out BodyTint tint) => _byPart.TryGetValue(part, out tint!);
+
+    public bool Casts(GameObject part) => _casting.Contains(part);
 
     /// <summary>The colour a part of <paramref name="tint"/>'s model is drawn in; steps are coarse so the batches stay few.</summary>
     public static Color Apply(Color c, BodyTint tint)
@@ -86,15 +98,17 @@ internal sealed class BodyTints
         return false;
     }
 
-    private void MapParts(BodyTint t)
+    /// <summary>Marks every part under <paramref name="root"/>: tinted by <paramref name="tint"/>, or casting when it is null.</summary>
+    private void MapParts(Transform root, BodyTint? tint)
     {
         _walk.Clear();
-        _walk.Add(t.Transform);
+        _walk.Add(root);
         while (_walk.Count > 0)
         {
             Transform at = _walk[^1];
             _walk.RemoveAt(_walk.Count - 1);
-            _byPart[at.GameObject] = t;
+            if (tint is null) _casting.Add(at.GameObject);
+            else _byPart[at.GameObject] = tint;
             IReadOnlyList<Transform> children = at.Children;
             for (int i = 0; i < children.Count; i++) _walk.Add(children[i]);
         }
