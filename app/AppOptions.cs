@@ -17,6 +17,8 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     public string? Dump { get; init; }
     public bool Gallery { get; init; }
+    /// <summary>Seed of the behaviours' random source; a replay's own seed wins, and a run without either picks one.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The problems with this set of options, worded for the player; empty when it can run.</summary>
     public IReadOnlyList<string> Problems(int sceneCount)

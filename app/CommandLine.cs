@@ -22,9 +22,10 @@ public static class CommandLine
         var replay = new Option<string?>("--replay") { Description = "Play a recorded replay file instead of live input." };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
         var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random choices (shot intervals), so a run repeats exactly; a replay uses its own." };
 
         var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
-        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery })
+        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, seed })
             root.Options.Add(o);
         root.SetAction(parse =>
         {
@@ -48,6 +49,7 @@ public static class CommandLine
                 Replay = parse.GetValue(replay),
                 Dump = parse.GetValue(dump),
                 Gallery = parse.GetValue(gallery),
+                Seed = parse.GetValue(seed),
             };
             return run(options);
         });

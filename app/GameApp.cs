@@ -73,12 +73,14 @@ public static class GameApp
         using QuitOnSignal signals = new(services.Quit);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
+        // A replay draws what it recorded; a headless run repeats unless asked otherwise; play varies.
+        engine.Random.Reseed(replay?.Header.Seed ?? options.Seed ?? (options.Headless ? GameRandom.DefaultSeed : Environment.TickCount));
 
         ReplayRecorder? recorder = null;
         if (options.Record is not null)
         {
             recorder = new ReplayRecorder(options.Record, new ReplayFormat.Header(options.Scene,
-                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values)));
+                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values), engine.Random.Seed));
             engine.FrameSampled += recorder.OnFrame;
         }
         try

@@ -37,17 +37,17 @@ internal sealed class CharacterMarks
         _casters.Clear();
         _byPart.Clear();
         _casting.Clear();
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<BodyTint> tints = scene.ComponentsOf<BodyTint>();
+        for (int i = 0; i < tints.Count; i++)
+            if (tints[i].IsLive) _tints.Add(tints[i]);
+        IReadOnlyList<KeepInView> keep = scene.ComponentsOf<KeepInView>();
+        for (int i = 0; i < keep.Count; i++)
+            if (keep[i].IsLive) _keep.Add(keep[i]);
+        if (shadows)
         {
-            if (!objects[i].ActiveInHierarchy) continue;
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                if (comps[j] is BodyTint t && t.IsLive) _tints.Add(t);
-                else if (comps[j] is KeepInView k && k.IsLive) _keep.Add(k);
-                else if (shadows && comps[j] is BlobShadow b && b.IsLive) _casters.Add(b);
-            }
+            IReadOnlyList<BlobShadow> casters = scene.ComponentsOf<BlobShadow>();
+            for (int i = 0; i < casters.Count; i++)
+                if (casters[i].IsLive) _casters.Add(casters[i]);
         }
         float ease = 1f - MathF.Exp(-FadeRate * MathF.Max(realDt, 0f));
         foreach (BodyTint t in _tints)

@@ -114,32 +114,33 @@ internal sealed class SceneDrawer : IDisposable
         return p with { Y = 0f };
     }
 
+    // The scene's own lists of shapes and shadows: objects that draw nothing cost the pass nothing.
     private void CollectShapes(Scene scene)
     {
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<ShapeRenderer> shapes = scene.ComponentsOf<ShapeRenderer>();
+        GameObject? last = null;
+        Matrix4x4 world = default;
+        BodyTint? tint = null;
+        bool casts = false;
+        for (int i = 0; i < shapes.Count; i++)
         {
-            GameObject o = objects[i];
-            if (!o.ActiveInHierarchy) continue;
-            IReadOnlyList<Component> comps = o.Components;
-            bool haveWorld = false;
-            Matrix4x4 world = default;
-            BodyTint? tint = null;
-            if (_marks.AnyTinted && _marks.TryGetTint(o, out BodyTint found)) tint = found;
-            bool casts = _marks.Casting && _marks.Casts(o);
-            for (int j = 0; j < comps.Count; j++)
+            ShapeRenderer sr = shapes[i];
+            if (!sr.IsLive) continue;
+            // An object's shapes sit side by side in the list: its pose and marks are worked out once.
+            if (sr.GameObject != last)
             {
-                // Real shadows take over from the blobs wherever the sun's map is drawn.
-                if (comps[j] is BlobShadow shadow && shadow.IsLive && !_marks.Casting) AddShadow(shadow);
-                if (comps[j] is not ShapeRenderer sr || !sr.IsLive) continue;
-                if (!haveWorld)
-                {
-                    world = o.Transform.WorldMatrix;
-                    haveWorld = true;
-                }
-                AddShape(sr, world, tint, casts);
+                last = sr.GameObject;
+                world = last.Transform.WorldMatrix;
+                tint = _marks.AnyTinted && _marks.TryGetTint(last, out BodyTint found) ? found : null;
+                casts = _marks.Casting && _marks.Casts(last);
             }
+            AddShape(sr, world, tint, casts);
         }
+        // Real shadows take over from the blobs wherever the sun's map is drawn.
+        if (_marks.Casting) return;
+        IReadOnlyList<BlobShadow> shadows = scene.ComponentsOf<BlobShadow>();
+        for (int i = 0; i < shadows.Count; i++)
+            if (shadows[i].IsLive) AddShadow(shadows[i]);
     }
 
     private void AddShape(ShapeRenderer sr, in Matrix4x4 world, BodyTint? tint, bool casts)

@@ -57,13 +57,15 @@ public sealed class Genral : Component
     {
         Engine.Services.Ads.HideBanner();
 
+        // The goal is met once the count reaches it: two kills counted in one frame step past it.
         int scene = Engine.SceneLoader.LoadedIndex;
         for (int r = 0; r < Goals.Length; r++)
-            if (EnemyPuch.Counter == Goals[r].Kills && scene == Goals[r].Scene)
+            if (EnemyPuch.Counter >= Goals[r].Kills && scene == Goals[r].Scene)
                 StartCoroutine(Goals[r].Sequence);
 
-        // While the pause panel is up the slow-motion view waits: setting 0.5 again would end the pause.
-        if (EnemyPuch.xyz && pausepanel is not { ActiveSelf: true })
+        // While the pause panel is up, or another panel has stopped time (time up, lost, won), the
+        // slow-motion view waits: setting 0.5 again would let the fight go on behind it.
+        if (EnemyPuch.xyz && pausepanel is not { ActiveSelf: true } && !TimeStopped)
         {
             RobotControler?.SetActive(false);
             cameraclas[MainMenu.counter - 1]?.SetActive(true);
@@ -124,6 +126,7 @@ public sealed class Genral : Component
 
     public void CarToRobot()
     {
+        if (TimeStopped) return;
         Time.TimeScale = 0.5f;
         Toggle?.SetActive(false);
         MinimapView.i = 0;
@@ -132,6 +135,7 @@ public sealed class Genral : Component
 
     public void RobotToCar()
     {
+        if (TimeStopped) return;
         RobotCameRotate?.SetActive(true);
         RobotCamera?.SetActive(false);
         Time.TimeScale = 0.7f;
@@ -173,6 +177,12 @@ public sealed class Genral : Component
         PexaCanvas?.SetActive(false);
         Minimap?.SetActive(false);
     }
+
+    /// <summary>
+    /// A panel has stopped time: the pause, the time-up, fail and complete panels all set 0. A form
+    /// switch pressed then would set time going behind the panel, so it is not taken.
+    /// </summary>
+    private bool TimeStopped => Time.TimeScale == 0f;
 
     private static void SetCamera(GameObject? holder, bool on)
     {

@@ -86,6 +86,30 @@ public partial class Mainh
 /// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
 public static class SharedState
 {
+    /// <summary>
+    /// The values that belong to one mission start afresh as a mission scene is built: a restart
+    /// from the slow-motion view or a win must not open the next mission in slow motion, with its
+    /// deaths locked or its countdown already running. The menu's choices (the selector, the
+    /// level flags) are kept.
+    /// </summary>
+    public static void StartMission()
+    {
+        Level1Instructions.timeron = false;
+        EnemyPuch.Counter = 0;
+        EnemyPuch.xyz = false;
+        EnemyPuch.yyy = false;
+        EnemyPuch.diebool = false;
+        EnemyPuch.comboBooll = false;
+        RobotContro.PuchON = false;
+        RobotContro.CombooLife = false;
+        PantharScript.PuchON = false;
+        PlayerHealth.playerhealthoff = false;
+        joystick.joyR = false;
+        joystick.isJoyStickTouched = false;
+        joystickmouse.joyR = false;
+        Minimap.i = 0;
+    }
+
     public static void ResetAll()
     {
         MainMenu.counter = 0;

@@ -17,6 +17,13 @@ public sealed class GameSettings
     /// <summary>The maker's page of the app store (more-games buttons).</summary>
     public string MoreGamesUrl { get; set; } = "https://play.google.com/store/apps/developer?id=Ironcoil";
 
+    /// <summary>
+    /// Store pages by button ("rate", "more games", or any store button's name): each button opens
+    /// its own address. Only http and https addresses are kept; a button without one here opens
+    /// <see cref="RateUrl"/> or <see cref="MoreGamesUrl"/>.
+    /// </summary>
+    public Dictionary<string, string> StoreLinks { get; set; } = new();
+
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 0.6f;
     public float EffectsVolume { get; set; } = 1f;
@@ -116,10 +123,34 @@ public sealed class GameSettings
             WindowWidth = d.WindowWidth;
             WindowHeight = d.WindowHeight;
         }
-        RateUrl ??= d.RateUrl;
-        MoreGamesUrl ??= d.MoreGamesUrl;
+        RateUrl = WebAddress(RateUrl, d.RateUrl, "RateUrl", log);
+        MoreGamesUrl = WebAddress(MoreGamesUrl, d.MoreGamesUrl, "MoreGamesUrl", log);
+        StoreLinks ??= new();
+        foreach (string button in StoreLinks.Keys.ToArray())
+        {
+            if (IsWebAddress(StoreLinks[button])) continue;
+            log($"Settings: the store address of '{button}' is not an http or https address; the button keeps its default.");
+            StoreLinks.Remove(button);
+        }
         KeyBindings ??= new();
         PadBindings ??= new();
+    }
+
+    /// <summary>The store page a button opens: its own entry in <see cref="StoreLinks"/>, else the rate or more-games page.</summary>
+    public string StoreUrl(string button)
+    {
+        if (StoreLinks.TryGetValue(button, out string? own) && IsWebAddress(own)) return own;
+        return button == "more games" ? MoreGamesUrl : RateUrl;
+    }
+
+    private static bool IsWebAddress(string? url) => Services.UrlPolicy.IsAllowed(url, out _);
+
+    private static string WebAddress(string? url, string fallback, string entry, Action<string> log)
+    {
+        if (url is null) return fallback;
+        if (IsWebAddress(url)) return url;
+        log($"Settings: {entry} is not an http or https address; using the default.");
+        return fallback;
     }
 
     private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;

@@ -13,9 +13,15 @@ public sealed class Button : Component, ICloneAware
     /// <summary>Control name under which the settings may bind another key or pad button ("punch").</summary>
     public string Binding = "";
 
+    /// <summary>What the button hands to <see cref="ClickedWith"/> (a level button: the scene it opens).</summary>
+    public int Argument;
+
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;
+
+    /// <summary>Raised on each click with <see cref="Argument"/>, after <see cref="Clicked"/>: one handler serves a row of buttons.</summary>
+    public event Action<int>? ClickedWith;
 
     public bool IsHeld { get; internal set; }
 
@@ -33,7 +39,13 @@ public sealed class Button : Component, ICloneAware
 
     internal void RaisePressed() => Raise(Pressed, "its press handler");
     internal void RaiseReleased() => Raise(Released, "its release handler");
-    internal void RaiseClicked() => Raise(Clicked, "its click handler");
+    internal void RaiseClicked()
+    {
+        Raise(Clicked, "its click handler");
+        if (ClickedWith is null) return;
+        try { ClickedWith(Argument); }
+        catch (Exception e) { Scene.ReportFault(this, "its click handler", e); }
+    }
 
     private void Raise(Action? handlers, string what)
     {

@@ -5,9 +5,8 @@ namespace Ironcoil.Platform.UI;
 
 /// <summary>
 /// The scene's UI: the frame's draw list (knobs, then canvases by sort order, each in hierarchy
-/// order), the shaping of device input for the on-screen controls, the routing of the pointer,
-/// touches, keys and pad buttons to the top-most shown button, and the stand-in advert's playing
-/// time (so the app never advances it itself).
+/// order), the shaping of device input for the on-screen controls, and the routing of the pointer,
+/// touches, keys and pad buttons to the top-most shown button.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,16 +16,9 @@ public sealed class UiSystem
     private readonly List<Button> _buttons = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly ButtonRouter _router;
-    private readonly PhoneMouseFinger _phoneFinger = new();
-    private readonly KnobSteering _steering = new();
+    private readonly InputShaper _shaper = new();
     private Canvas[] _canvasOrder = new Canvas[8];
     private KnobImage[] _knobOrder = new KnobImage[4];
-    private Vector2 _pointerMouse;
-    private int _pointerButtons;
-    private bool _phone;
-    private InputFrame? _shaped;
-    private bool _sourceEscape;
-    private int _sourceTouches;
 
     internal UiSystem(Scene scene)
     {
@@ -68,73 +60,26 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Shapes the raw device frame before the snapshot is taken, in place: the pad's Back button
-    /// holds the back key; on a phone with no real touches the mouse is one finger; keys and pads
-    /// steer the live knob as a finger (phone) or the mouse (desktop) would.
+    /// The game's input for this device frame (see <see cref="InputShaper"/>). Keys and sticks steer
+    /// the knob shown most recently: a form that shows its own knob (flight, submarine) takes them
+    /// over from the one it hides, and a knob left shown behind it gets them back when it goes.
     /// </summary>
-    internal void PrepareFrame(InputFrame frame, RuntimePlatform platform)
+    internal InputFrame ShapeInput(InputFrame device, RuntimePlatform platform)
     {
-        _phone = platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
-        _shaped = frame;
-        _sourceEscape = frame.Keys[(int)Key.Escape];
-        _sourceTouches = frame.Touches.Count;
-        if ((frame.PadButtons & (1 << (int)PadButton.Back)) != 0) frame.Keys[(int)Key.Escape] = true;
-
-        // Buttons keep answering the real mouse while keys steer the knob through a synthetic one.
-        _pointerMouse = frame.Mouse;
-        _pointerButtons = frame.MouseButtons;
-
-        if (_phone) _phoneFinger.Apply(frame);
-        else _phoneFinger.Reset();
-
         KnobImage? knob = null;
         for (int i = 0; i < _knobs.Count; i++)
         {
             KnobImage k = _knobs[i];
             if (!k.IsLive) continue;
             k.RestPosition ??= k.Transform.Position;
-            knob ??= k;
+            if (knob is null || k.ShownStamp > knob.ShownStamp) knob = k;
         }
-        _steering.Apply(frame, _phone, knob);
+        return _shaper.Shape(device, platform, knob);
     }
 
-    internal void RoutePointer(InputState input)
-    {
-        RestoreSourceFrame();
-        UpdateDrawList(input.ScreenWidth, input.ScreenHeight);
-        if (AdvanceAdvert(input)) return;
-        _router.Route(input, _phone, _pointerMouse, _pointerButtons, _steering.SyntheticFinger);
-    }
-
-    /// <summary>
-    /// The stand-in's rewarded video plays in real time over the game, which gets no button input
-    /// meanwhile; the back key closes it early (no reward). True while it shows.
-    /// </summary>
-    private bool AdvanceAdvert(InputState input)
-    {
-        if (Services.Ads is not AdStandIn ad || ad.Showing is null) return false;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            ad.Skip();
-            return true;
-        }
-        ad.Advance(_scene.Engine.Time.UnscaledDeltaTime);
-        return true;
-    }
-
-    /// <summary>
-    /// The snapshot has taken the shaped frame; the device frame goes back to what its source gave,
-    /// so a source that keeps its frame between calls never sees our changes as its own.
-    /// </summary>
-    private void RestoreSourceFrame()
-    {
-        if (_shaped is not { } f) return;
-        _shaped = null;
-        f.Mouse = _pointerMouse;
-        f.MouseButtons = _pointerButtons;
-        f.Keys[(int)Key.Escape] = _sourceEscape;
-        if (f.Touches.Count > _sourceTouches) f.Touches.RemoveRange(_sourceTouches, f.Touches.Count - _sourceTouches);
-    }
+    /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>
+    internal void RouteButtons(InputState input) =>
+        _router.Route(input, _shaper.Phone, _shaper.PointerMouse, _shaper.PointerButtons, _shaper.SyntheticFinger);
 
     /// <summary>The top-most live button whose rectangle holds the pixel point (y up), in the last layout.</summary>
     public Button? ButtonAt(Vector2 pixel)

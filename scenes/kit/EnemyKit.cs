@@ -13,7 +13,7 @@ public static class EnemyKit
 {
     public const float Health = 30f;
 
-    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject toggleButton)
+    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject? toggleButton)
     {
         GameObject group = s.Find("Enemies") ?? s.CreateObject("Enemies");
         GameObject root = Models.EnemyRobot(s, null, group.Transform);

@@ -154,4 +154,29 @@ public sealed class GameSettingsTests : IDisposable
         new GameSettings().Save(SettingsPath, _log.Add);
         Assert.Single(_log);
     }
+
+    [Fact]
+    public void Each_store_button_opens_its_own_web_address_and_nothing_else_is_kept()
+    {
+        GameSettings s = LoadText("""
+            {
+              "RateUrl": "javascript:alert(1)",
+              "StoreLinks": {
+                "rate": "https://example.org/rate",
+                "unlock": "https://example.org/unlock",
+                "panther": "file:///etc/passwd",
+                "submarine": "not an address"
+              }
+            }
+            """);
+        Assert.Equal("https://example.org/rate", s.StoreUrl("rate"));
+        Assert.Equal("https://example.org/unlock", s.StoreUrl("unlock"));
+        var d = new GameSettings();
+        Assert.Equal(d.RateUrl, s.RateUrl);
+        Assert.Equal(d.RateUrl, s.StoreUrl("panther"));
+        Assert.Equal(d.MoreGamesUrl, s.StoreUrl("more games"));
+        Assert.Equal(new[] { "rate", "unlock" }, s.StoreLinks.Keys.Order());
+        Assert.Equal(3, _log.Count);
+        Assert.Contains("RateUrl", _log[0]);
+    }
 }
