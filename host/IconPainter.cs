@@ -10,7 +10,7 @@ namespace Ironcoil.Host;
 internal static class IconPainter
 {
     public static bool Knows(string name) => name is "pause" or "punch" or "kick" or "combo" or "run" or "jump"
-        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock";
+        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock" or "left" or "right";
 
     public static void Draw(string name, Vector2 centre, float size, Color ink, Color cut)
     {
@@ -30,6 +30,14 @@ internal static class IconPainter
                 break;
             case "star":
                 Star(p);
+                break;
+            case "left":
+                p.Tri(-0.5f, 0f, 0.05f, -0.45f, 0.05f, 0.45f);
+                p.Rect(0f, -0.16f, 0.45f, 0.32f);
+                break;
+            case "right":
+                p.Tri(0.5f, 0f, -0.05f, -0.45f, -0.05f, 0.45f);
+                p.Rect(-0.45f, -0.16f, 0.45f, 0.32f);
                 break;
             case "clock":
                 // A stopwatch: crown and side button, the face, ticks at the quarters, two hands.

@@ -49,6 +49,16 @@ public static class EnemyKit
         solid.Center = new Vector3(0f, 1f, 0f);
         solid.Radius = 0.7f;
         solid.Height = 2f;
+        // The range switches the controller off while the player's car is near; this block keeps
+        // the car from driving through the robot all the same. It is as wide as the controller, so
+        // the robot on foot stands where it did, and it blocks bodies only: the blows are triggers.
+        GameObject block = s.CreateObject(name + " body block", root.Transform);
+        Rigidbody blockBody = block.AddComponent<Rigidbody>();
+        blockBody.IsKinematic = true;
+        blockBody.UseGravity = false;
+        BoxCollider blockShape = block.AddComponent<BoxCollider>();
+        blockShape.Size = new Vector3(1.3f, 2f, 1.3f);
+        blockShape.Center = new Vector3(0f, 1f, 0f);
 
         foreach (string limb in new[] { "handL", "handR", "shinR", "shinL" })
         {
