@@ -8,8 +8,9 @@ namespace Ironcoil.Host;
 /// <summary>
 /// One directional light over instanced meshes, with a sky-and-ground ambient, fog, and the
 /// characters' shadows from a depth map seen from the sun. Finish picks the surface: matte
-/// diffuse, metal with a sharp highlight, glow lit by itself, and the ground's paving and asphalt,
-/// whose tiles, joints, cracks and grit are worked out from where each point lies.
+/// diffuse, metal with a sharp highlight, glow lit by itself, the ground's paving and asphalt and
+/// the buildings' facades, whose tiles, cracks, grit and windows are worked out from where each
+/// point lies.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -49,11 +50,11 @@ internal sealed unsafe class LitShader : IDisposable
             vec2 q = p / 1.5;
             q.x += step(1.0, mod(floor(q.y), 2.0)) * 0.5;
             vec2 cell = floor(q), f = fract(q);
-            c *= 0.92 + 0.12 * hash(cell);
+            c *= 0.93 + 0.07 * hash(cell);
             float joint = min(min(f.x, 1.0 - f.x), min(f.y, 1.0 - f.y));
-            c *= mix(0.72, 1.0, smoothstep(0.015, 0.045, joint));
+            c *= mix(0.8, 1.0, smoothstep(0.012, 0.04, joint));
             float crack = abs(noise(p * 0.9) - 0.5);
-            c *= mix(0.78, 1.0, smoothstep(0.004, 0.02, crack) + step(0.35, hash(cell + 7.0)));
+            c *= mix(0.82, 1.0, clamp(smoothstep(0.004, 0.018, crack) + step(0.12, hash(cell + 7.0)), 0.0, 1.0));
             return c;
         }
 
@@ -62,6 +63,23 @@ internal sealed unsafe class LitShader : IDisposable
             c *= 0.9 + 0.18 * hash(floor(p * 9.0));
             c *= 0.9 + 0.14 * noise(p * 0.12);
             return c;
+        }
+
+        // Facade: windows on a 3.3 m floor grid along each wall, lit panes now and then; a gravel roof on top.
+        vec3 facade(vec3 c, vec3 p, vec3 n, vec3 v, inout float glass) {
+            if (n.y > 0.5) return c * (0.55 + 0.12 * hash(floor(p.xz * 6.0)));
+            if (p.y < 0.6) return c * 0.7;
+            vec2 across = normalize(vec2(-n.z, n.x) + vec2(1e-5));
+            float h = dot(p.xz, across);
+            vec2 cell = vec2(floor(h / 2.6), floor((p.y - 0.6) / 3.3));
+            vec2 f = vec2(fract(h / 2.6), fract((p.y - 0.6) / 3.3));
+            float pane = step(0.18, f.x) * step(f.x, 0.82) * step(0.3, f.y) * step(f.y, 0.82);
+            if (pane < 0.5) return c;
+            glass = 1.0;
+            vec3 dark = vec3(0.13, 0.2, 0.3) + vec3(0.08, 0.1, 0.12) * hash(cell + floor(p.y));
+            if (hash(cell * 1.7 + n.xz * 3.1) > 0.93) dark = vec3(0.85, 0.75, 0.5);
+            float sky = pow(1.0 - max(dot(n, v), 0.0), 2.0);
+            return mix(dark, vec3(0.62, 0.72, 0.85), sky * 0.55);
         }
 
         float sunShadow(vec3 n, vec3 l) {
@@ -83,8 +101,10 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 l = -normalize(lightDir);
             vec3 v = normalize(viewPos - fragPosition);
+            float glass = 0.0;
             if (finish > 2.5 && finish < 3.5) base.rgb = paving(base.rgb, fragPosition.xz);
-            else if (finish > 3.5) base.rgb = asphalt(base.rgb, fragPosition.xz);
+            else if (finish > 3.5 && finish < 4.5) base.rgb = asphalt(base.rgb, fragPosition.xz);
+            else if (finish > 4.5) base.rgb = facade(base.rgb, fragPosition, n, v, glass);
             float diff = max(dot(n, l), 0.0);
             if (finish < 1.5 || finish > 2.5) diff *= sunShadow(n, l);
             vec3 amb = mix(ambientGround, ambient, n.y * 0.5 + 0.5);
@@ -95,6 +115,9 @@ internal sealed unsafe class LitShader : IDisposable
                 lit = base.rgb * (amb * 0.8 + lightColor * diff * 0.8) + lightColor * (shine * 0.9 + rim) * min(diff * 4.0, 1.0);
             } else if (finish > 1.5 && finish < 2.5) {
                 lit = base.rgb * 1.35;
+            } else if (glass > 0.5) {
+                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 60.0);
+                lit = base.rgb * (amb * 0.6 + 0.35) + lightColor * shine * 0.8;
             }
             float fd = fogDensity * length(viewPos - fragPosition);
             finalColor = vec4(mix(fogColor, lit, clamp(exp(-fd * fd), 0.0, 1.0)), base.a);

@@ -6,9 +6,10 @@ public enum Shape { Box, Sphere, Cylinder, Capsule, Cone, Plane, Torus }
 
 /// <summary>
 /// How a surface takes the light: matte, metal with a highlight, lit by itself, or one of the
-/// ground's patterns worked out where it lies (paving tiles with cracks, speckled asphalt).
+/// ground's and the buildings' patterns worked out where it lies (paving tiles with cracks,
+/// speckled asphalt, a facade of windows floor by floor under a gravel roof).
 /// </summary>
-public enum Finish { Matte, Metal, Glow, Paving, Asphalt }
+public enum Finish { Matte, Metal, Glow, Paving, Asphalt, Facade }
 
 /// <summary>
 /// One solid part of a model: a primitive drawn at its object's pose, scaled by <see cref="Size"/>

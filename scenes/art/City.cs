@@ -65,6 +65,8 @@ public static class City
                 Props.Tree(s, V(x + (float)(rng.NextDouble() - 0.5) * 4f, 0f, z + (float)(rng.NextDouble() - 0.5) * 4f),
                     0.9f + (float)rng.NextDouble() * 0.4f, at);
 
+        ParkCars(s, rng, at);
+
         PlayArea edge = root.AddComponent<PlayArea>();
         edge.HalfSize = EdgeHalf;
         edge.ResetPoint = V(0f, 0.5f, -12f);
@@ -109,9 +111,9 @@ public static class City
     private static void Plaza(Scene s, Transform at)
     {
         GameObject p = Child(s, "Plaza", at, V(0f, 0f, 0f));
-        Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza);
+        Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza, Finish.Paving);
         Solid.Add(p, Shape.Cylinder, V(26f, 0.02f, 26f), V(0f, 0.07f, 0f), Palette.Pavement);
-        Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza);
+        Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza, Finish.Paving);
         Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal, Finish.Metal);
         foreach (float x in new[] { -27f, 27f })
             foreach (float z in new[] { -27f, 27f })
@@ -126,6 +128,23 @@ public static class City
         Props.Crate(s, V(26f, 0f, -21f), 1.3f, 12f, at);
         Props.Crate(s, V(27.5f, 0f, -19.5f), 1.1f, -20f, at);
         Props.Crate(s, V(-26f, 0f, 21f), 1.3f, 35f, at);
+    }
+
+    /// <summary>Cars parked at the kerb of the outer ring, clear of the lanes the traffic drives.</summary>
+    private static void ParkCars(Scene s, Random rng, Transform at)
+    {
+        const float kerbSide = Props.RoadWidth / 2f - 1.1f;
+        foreach (float line in new[] { -120f, 120f })
+            for (float t = -100f; t <= 100f; t += 22f)
+            {
+                if (MathF.Abs(t) < 55f && MathF.Abs(t) > 25f) continue; // the crossings with the radial roads
+                float side = rng.Next(2) == 0 ? -1f : 1f;
+                Rgba paint = Palette.CarPaints[rng.Next(Palette.CarPaints.Length)];
+                float jitter = (float)(rng.NextDouble() - 0.5) * 4f;
+                Props.ParkedCar(s, V(line + side * kerbSide, 0.04f, t + jitter), 0f, paint, at);
+                paint = Palette.CarPaints[rng.Next(Palette.CarPaints.Length)];
+                Props.ParkedCar(s, V(t + jitter, 0.04f, line + side * kerbSide), 90f, paint, at);
+            }
     }
 
     /// <summary>A square loop at ±<paramref name="half"/> with a waypoint every <paramref name="step"/>, counter-clockwise from the south-west corner.</summary>
