@@ -50,15 +50,19 @@ public static class IntroScene
         var gangsterSound = SoundKit.Source(gangster, "hit", loop: false, playNow: true);
         gangsterSound.Enabled = false;
 
-        // The chase camera rides ahead of the snake down the avenue, looking back at it: its reared
-        // head, hood and eyes come at the viewer, its body trailing behind.
+        // The chase camera rides ahead of the snake and to its side, looking back at it: its reared
+        // head, hood and eyes come at the viewer, its tapering body trailing behind. It follows a
+        // mark on the snake turned to face back that way, so it keeps that side as the snake drives.
+        GameObject lead = s.CreateObject("Camera lead", snake.Transform);
+        lead.Transform.LocalRotation = GameMath.Euler(0f, 145f, 0f);
         GameObject maincam = s.CreateObject("maincam");
-        maincam.Transform.Position = snake.Transform.Position + new Vector3(0f, 2.4f, 8f);
+        maincam.Transform.Position = snake.Transform.Position + new Vector3(4.6f, 2.6f, 6.6f);
+        maincam.Transform.EulerAngles = new Vector3(0f, 145f, 0f);
         maincam.AddComponent<Camera>().FieldOfView = 50f;
         Cam chase = maincam.AddComponent<Cam>();
-        chase.target = snake.Transform;
-        chase.distance = -8f;
-        chase.height = 2.4f;
+        chase.target = lead.Transform;
+        chase.distance = 8f;
+        chase.height = 2.6f;
 
         GameObject secondcam = s.CreateObject("secondcam");
         secondcam.Transform.Position = SeizeSpot + new Vector3(-7f, 4f, 7f);
