@@ -38,10 +38,15 @@ internal sealed class ShadowMap : IDisposable
     public uint DepthTextureId => _target.Depth.Id;
     /// <summary>World (raylib axes) to the sun's clip space, for the lit shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>Where the last map was centred and the sun's direction then (raylib axes), to draw the same map again.</summary>
+    public Vector3 LastCentre { get; private set; }
+    public Vector3 LastLight { get; private set; }
 
     /// <summary>Starts drawing casters into the map, the square centred on <paramref name="centre"/> (raylib axes).</summary>
     public void Begin(Vector3 centre, Vector3 lightDirection)
     {
+        LastCentre = centre;
+        LastLight = lightDirection;
         Vector3 dir = Vector3.Normalize(lightDirection);
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // Snap the square to whole texels so shadow edges do not crawl as the view moves.

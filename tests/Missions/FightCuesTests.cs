@@ -64,4 +64,17 @@ public class FightCuesTests
         for (int i = 0; i < 60; i++) engine.Frame(Dt);
         Assert.Equal(0f, cues.Tint.Flash);
     }
+
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(2.5f, false)]
+    public void A_blow_thrown_out_of_reach_shows_a_whoosh(float gap, bool whoosh)
+    {
+        var (engine, cues, player) = Fight();
+        Stand(engine, player, cues, gap);
+        GameObject Named(string name) => engine.Scene.Objects.First(o => o.Name == name);
+        Named("Punch glow").SetActive(true);
+        engine.Frame(Dt);
+        Assert.Equal(whoosh, Named("Whoosh").ActiveSelf);
+    }
 }
