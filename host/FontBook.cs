@@ -52,7 +52,6 @@ internal sealed class FontBook : IDisposable
         Draw(text, topLeft + new Vector2(o, -o), size, edge, bold);
         Draw(text, topLeft + new Vector2(-o, o), size, edge, bold);
         Draw(text, topLeft + new Vector2(o, o), size, edge, bold);
-        Draw(text, topLeft + new Vector2(0f, o * 1.5f), size, edge, bold);
         Draw(text, topLeft, size, colour, bold);
     }
 
