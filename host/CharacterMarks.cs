@@ -14,7 +14,7 @@ namespace Ironcoil.Host;
 /// </summary>
 internal sealed class CharacterMarks
 {
-    private const float Faded = 0.4f;
+    private const float Faded = 0.5f;
     private const float FadeRate = 10f;
     // Nearer than this to the view a form fills the screen whatever it stands in front of.
     private const float TooClose = 2.6f;
@@ -93,7 +93,7 @@ internal sealed class CharacterMarks
             // Only a form nearer to the view than the enemy can hide it.
             if (along <= 0f || along >= length - 0.5f) continue;
             float off = Vector3.Distance(eye + dir * along, middle);
-            if (off < t.Radius + 0.6f) return true;
+            if (off < t.Radius + 0.3f) return true;
         }
         return false;
     }

@@ -107,14 +107,15 @@ public static class City
                 Props.Crossing(s, V(x, 0f, z), Props.RoadWidth, MathF.Abs(x) < 50f && MathF.Abs(z) < 50f, at);
     }
 
-    /// <summary>The fighting square: paving, a ring inlay, a glowing emblem; trees, lamps and crates only at its rim.</summary>
+    /// <summary>The fighting square: paving, a ring inlay, an emblem; trees, lamps and crates only at its rim.</summary>
     private static void Plaza(Scene s, Transform at)
     {
         GameObject p = Child(s, "Plaza", at, V(0f, 0f, 0f));
         Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza, Finish.Paving);
         Solid.Add(p, Shape.Cylinder, V(26f, 0.02f, 26f), V(0f, 0.07f, 0f), Palette.Pavement);
         Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza, Finish.Paving);
-        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal, Finish.Metal);
+        // The emblem is inlaid in the paving, muted, so it never reads as a marker of the fight.
+        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal.Scaled(0.55f), Finish.Paving);
         foreach (float x in new[] { -27f, 27f })
             foreach (float z in new[] { -27f, 27f })
                 Props.Tree(s, V(x, 0f, z), 1.1f, at);
