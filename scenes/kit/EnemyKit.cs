@@ -106,6 +106,7 @@ public static class EnemyKit
         cues.Tint = root.GetComponent<BodyTint>();
         cues.Torso = PlayerRig.FindPart(root, "torso").Transform;
         cues.Clips = anim;
+        cues.BodyBlock = blockShape;
         cues.Glint = Effects.Particles(s, "Kick glint", PlayerRig.FindPart(root, "shinR").Transform, new Vector3(0f, -0.7f, 0.35f),
             new Rgba(1f, 1f, 0.85f), rate: 90f, size: 0.3f, spread: 0.15f, speed: 0.6f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 
@@ -33,6 +34,8 @@ public sealed class FightCues : Component
     public Transform? Torso;
     public AnimationPlayer? Clips;
     public GameObject? Glint;
+    /// <summary>The block that keeps bodies out of the standing robot; a fallen one leaves it to its corpse box.</summary>
+    public Collider? BodyBlock;
 
     private bool _sparksWereOn;
     private float _recoil;
@@ -54,6 +57,7 @@ public sealed class FightCues : Component
         if (Enemy is null || !Alive.Is(Enemy.GameObject)) return;
         Transform body = Enemy.Transform;
         bool fighting = !Enemy.KillCounted && Enemy.healthh > 0f;
+        if (BodyBlock is not null && BodyBlock.Enabled != fighting) BodyBlock.Enabled = fighting;
         PlayerInReach = fighting && Alive.Is(Player) && Vector3.Distance(Player!.Position, body.Position) <= EnemyPuch.StrikeRange;
 
         if (Ring is not null)
