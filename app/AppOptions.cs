@@ -6,6 +6,8 @@ namespace Ironcoil.App;
 public sealed record AppOptions
 {
     public int Scene { get; init; }
+    /// <summary>The player named the scene; otherwise the settings may open the main menu instead of the intro.</summary>
+    public bool SceneGiven { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

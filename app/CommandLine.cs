@@ -9,7 +9,7 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<AppOptions, int> run)
     {
-        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions.", DefaultValueFactory = _ => 0 };
+        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions, 13 the character menu.", DefaultValueFactory = _ => 0 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames, --seconds or --replay)." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of real (unscaled) game time." };
@@ -38,6 +38,7 @@ public static class CommandLine
             var options = new AppOptions
             {
                 Scene = parse.GetValue(scene),
+                SceneGiven = parse.GetResult(scene) is { Implicit: false },
                 Headless = parse.GetValue(headless),
                 Frames = parse.GetValue(frames),
                 Seconds = Seconds(seconds),

@@ -18,7 +18,9 @@ internal sealed class WindowState
     {
         // raylib's INFO lines would bury the game's own log in the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.VerticalSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, title);
         Raylib.SetWindowMinSize(320, 240);
         if (settings.WindowX >= 0 && settings.WindowY >= 0 && OnSomeMonitor(settings.WindowX, settings.WindowY))

@@ -193,14 +193,7 @@ public partial class EnemyPuch : Component
     }
 
     /// <summary>Ends a hit: at most 1 s after the first landed step, and every pending instance with it.</summary>
-    private IEnumerator animrook()
-    {
-        yield return ParticleShown;
-        punchparticle?.SetActive(false);
-        yield return HitRest;
-        healtyh = false;
-        StopCoroutine("animrook");
-    }
+    private IEnumerator animrook() => NextHitSequence();
 
     /// <summary>Returns a released enemy to where it is kept.</summary>
     private IEnumerator bahir()

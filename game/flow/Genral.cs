@@ -13,6 +13,8 @@ namespace Ironcoil.Game;
 public sealed class Genral : Component
 {
     private const int MainMenuScene = 1;
+    // The list goes on after the missions (the character menu): Next from the last one goes home.
+    private const int LastMission = 12;
     private const string ProgressKey = "levelunlock";
 
     /// <summary>Kill goal of each mission scene and the sequence that reaching it starts.</summary>
@@ -28,6 +30,8 @@ public sealed class Genral : Component
         (9, 8, "Complete"),
         (10, 9, "Complete"),
         (11, 10, "Complete"),
+        // The last level button's harbour had no goal and could never end; it continues the series.
+        (12, 11, "Complete"),
     };
 
     public GameObject? RobotControler;
@@ -50,7 +54,8 @@ public sealed class Genral : Component
     protected override void Start()
     {
         EnemyPuch.Counter = 0;
-        MainMenu.counter = 2;
+        MainMenu.KeepChoice();
+        MissionRecord.Played(Engine.Store, Engine.SceneLoader.LoadedIndex);
     }
 
     protected override void Update()
@@ -117,7 +122,7 @@ public sealed class Genral : Component
     public void Next()
     {
         int next = Engine.SceneLoader.LoadedIndex + 1;
-        Engine.SceneLoader.Load(next < Engine.SceneList.Count ? next : MainMenuScene);
+        Engine.SceneLoader.Load(next <= LastMission && next < Engine.SceneList.Count ? next : MainMenuScene);
         Time.TimeScale = 1f;
         Engine.Audio.UnpauseAll();
     }
@@ -203,6 +208,7 @@ public sealed class Genral : Component
         Time.TimeScale = 0f;
         int scene = Engine.SceneLoader.LoadedIndex;
         if (scene >= 2 && scene <= 10) Engine.Store.SetInt(ProgressKey, scene);
+        MissionRecord.Completed(Engine.Store, scene);
         // The sister instances started while the goal held would never end at time scale 0.
         StopCoroutine("Complete");
     }

@@ -78,6 +78,18 @@ public partial class joystickmouse
     public static int a;
 }
 
+public partial class PlayerJoyStickMouse1
+{
+    /// <summary>The flying form's desktop knob is held; shared by every instance.</summary>
+    public static bool isJoyStickTouched;
+}
+
+public partial class submarinejoystck
+{
+    /// <summary>The submarine's knob is held; shared by every instance.</summary>
+    public static bool isJoyStickTouched;
+}
+
 public partial class Mainh
 {
     public static bool one, two, three, four, five, six, seven, eight, nine, ten, eleven, twelve;
@@ -100,6 +112,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
@@ -119,6 +132,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
@@ -128,6 +142,8 @@ public static class SharedState
         joystick.isJoyStickTouched = false;
         joystickmouse.joyR = false;
         joystickmouse.a = 0;
+        PlayerJoyStickMouse1.isJoyStickTouched = false;
+        submarinejoystck.isJoyStickTouched = false;
         Mainh.one = Mainh.two = Mainh.three = Mainh.four = Mainh.five = Mainh.six = false;
         Mainh.seven = Mainh.eight = Mainh.nine = Mainh.ten = Mainh.eleven = Mainh.twelve = false;
         Minimap.i = 0;

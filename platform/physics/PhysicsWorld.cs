@@ -43,17 +43,24 @@ public sealed class PhysicsWorld : IDisposable
     internal World? World => _world;
     internal IReadOnlyList<ColliderEntry> Colliders => _colliders;
 
-    internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && _byShape.TryGetValue(s, out ColliderEntry? e) ? e : null;
+    internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return null;
+        // The trigger pass asks this for every candidate: a collider's own body names it directly.
+        if (s.RigidBody?.Tag is ColliderEntry own && own.Shape == s) return own;
+        return _byShape.TryGetValue(s, out ColliderEntry? e) ? e : null;
+    }
 
     internal void MarkDirty() => _dirty = true;
 
     internal void OnComponentAdded(Component c)
     {
         if (_disposed) return;
+        if (TriggerHandlerKinds.Listens(c)) RefreshListeningOf(c.GameObject);
         if (c is Collider col)
         {
             var e = new ColliderEntry(col, ++_nextId);
+            RefreshListening(e);
             _colliders.Add(e);
             _byCollider[col] = e;
             if (!e.IsController && col.GameObject.GetComponent<Rigidbody>() is { } rb && _byRigidbody.TryGetValue(rb, out BodyEntry? owner))
@@ -79,6 +86,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void OnComponentRemoved(Component c)
     {
         if (_disposed) return;
+        if (TriggerHandlerKinds.Listens(c)) RefreshListeningOf(c.GameObject);
         if (c is Collider col && _byCollider.Remove(col, out ColliderEntry? e))
         {
             Leave(e);
@@ -97,6 +105,29 @@ public sealed class PhysicsWorld : IDisposable
         _dirty = true;
     }
 
+    /// <summary>A trigger handler came or went on the object: its colliders' pairs are followed or not.</summary>
+    private void RefreshListeningOf(GameObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is not Collider col || !_byCollider.TryGetValue(col, out ColliderEntry? e)) continue;
+            bool listened = e.Listens;
+            RefreshListening(e);
+            if (e.Listens && !listened) _triggers.StartListening(e, _world?.DynamicTree);
+        }
+    }
+
+    private static void RefreshListening(ColliderEntry e)
+    {
+        e.Listens = e.HearsStay = false;
+        foreach (Component c in e.Object.Components)
+        {
+            if (c.Destroyed) continue;
+            e.Listens |= TriggerHandlerKinds.Listens(c);
+            e.HearsStay |= TriggerHandlerKinds.HearsStay(c);
+        }
+    }
+
     private static void Attach(ColliderEntry e, BodyEntry owner)
     {
         e.Owner = owner;
@@ -112,7 +143,7 @@ public sealed class PhysicsWorld : IDisposable
         SyncPoses(dt);
         _world.Step(dt, multiThread: false);
         AfterStep();
-        _triggers.Collect(_colliders, _world.DynamicTree);
+        _triggers.Collect(_colliders);
         _triggers.Deliver();
     }
 
@@ -131,6 +162,10 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = 2,
             BroadPhaseFilter = new SolidPairs(this),
         };
+        // Triggers never touch anything, so the tree need not even keep their pairs: a crowd's
+        // ranges would otherwise fill its pair set with tens of thousands.
+        _world.DynamicTree.Filter = (a, b) =>
+            World.DefaultDynamicTreeFilter(a, b) && EntryOf(a) is not { IsTrigger: true } && EntryOf(b) is not { IsTrigger: true };
         return _world;
     }
 
@@ -152,7 +187,17 @@ public sealed class PhysicsWorld : IDisposable
                 Leave(e);
                 continue;
             }
-            ShapeDims dims = col.Dims(col.Transform.LossyScale);
+            // The pose counters up the chain tell whether the scale can have changed: a limb deep in
+            // a rig would otherwise walk its whole chain for it every step.
+            long stamp = PoseStampOf(col.Transform);
+            if (stamp != e.ScaleStamp || !e.HasScale)
+            {
+                e.Scale = col.Transform.LossyScale;
+                e.ScaleStamp = stamp;
+                e.HasScale = true;
+            }
+            e.StepStamp = stamp;
+            ShapeDims dims = col.Dims(e.Scale);
             if (e.InWorld && (dims != e.Dims || col.IsTrigger != e.IsTrigger || (e.Owner is not null && col.Center != e.Center)))
                 Leave(e);
             if (!e.InWorld) Enter(e, dims);
@@ -172,6 +217,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             Vector3 offset = col.Center * col.Transform.LossyScale;
             if (offset.LengthSquared() > 1e-12f) shape = new TransformedShape(shape, offset);
+            Register(e, shape);
             owner.AddShape(shape, MassInertiaUpdateMode.Preserve);
             e.Owner.MassDirty = true;
         }
@@ -179,12 +225,20 @@ public sealed class PhysicsWorld : IDisposable
         {
             e.CarriedBy = e.IsController ? null : AncestorBody(col.Transform);
             RigidBody body = GetWorld().CreateRigidBody();
-            body.MotionType = e.IsController ? MotionType.Kinematic : MotionType.Static;
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            // A trigger rides along by velocity, like a controller: placing a body by hand costs a
+            // broad-phase update each time, and a rig's limbs move every step.
+            body.MotionType = e.IsController || e.IsTrigger ? MotionType.Kinematic : MotionType.Static;
             body.Tag = e;
+            Register(e, shape);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             e.OwnBody = body;
             PoseOwnBody(e, body);
         }
+    }
+
+    /// <summary>Known before the shape joins, so the tree's pair filter can already tell what it is.</summary>
+    private void Register(ColliderEntry e, RigidBodyShape shape)
+    {
         e.Shape = shape;
         _byShape[shape] = e;
     }
@@ -193,7 +247,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Leave(ColliderEntry e)
     {
         if (e.Shape is not { } shape) return;
-        _triggers.Drop(e);
+        TriggerTracker.Drop(e);
         _byShape.Remove(shape);
         e.Shape = null;
         e.CarriedBy = null;
@@ -271,7 +325,7 @@ public sealed class PhysicsWorld : IDisposable
         // The pose counters move on every write, so often only one of the two changed, or neither:
         // each write costs the body a broad-phase update, so only real changes are made.
         JVector position = t.TransformPoint(e.Collider.Center);
-        JQuaternion orientation = e.IsController ? JQuaternion.Identity : t.Rotation;
+        JQuaternion orientation = e.IsController || e.Dims.Kind == ShapeKind.Sphere ? JQuaternion.Identity : t.Rotation;
         if (body.Position != position) body.Position = position;
         if (body.Orientation != orientation) body.Orientation = orientation;
         e.PoseStamp = PoseStampOf(t);
@@ -317,13 +371,19 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (e.OwnBody is not { } body) continue;
             Transform t = e.Collider.Transform;
-            long stamp = PoseStampOf(t);
+            // Worked out by the membership sync just before, which nothing between can change.
+            long stamp = e.StepStamp;
             if (stamp == e.PoseStamp && e.Collider.Center == e.Center) continue;
-            if (e.IsController && e.Collider.Center == e.Center)
+            if ((e.IsController || e.IsTrigger) && e.Collider.Center == e.Center)
             {
                 Vector3 d = t.TransformPoint(e.Center) - (Vector3)body.Position;
                 if (d.Length() <= MaxShoveSpeed * dt)
                 {
+                    if (e.IsTrigger && e.Dims.Kind != ShapeKind.Sphere)
+                    {
+                        JQuaternion turned = t.Rotation;
+                        if (body.Orientation != turned) body.Orientation = turned;
+                    }
                     body.Velocity = d / dt;
                     e.Pushing = true;
                     e.PoseStamp = stamp;

@@ -1,82 +1,205 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironcoil.Platform.Physics;
 
 /// <summary>
 /// Trigger pairs, found after each world step by querying every trigger's bounds and testing the
-/// candidates' shapes exactly (asleep, static and kinematic visitors alike). One enter and one exit
-/// per pair and change, one stay per step in between. A collider that leaves the world drops its
-/// pairs without an exit.
+/// candidates' volumes (asleep, static and kinematic visitors alike). One enter and one exit per
+/// pair and change, one stay per step in between. A collider that leaves the world drops its pairs
+/// without an exit.
+/// <para>
+/// A crowd of enemies makes tens of thousands of candidates a step, so the work is cut where the
+/// outcome is known: a pair in which neither object has a trigger handler is not followed (its
+/// events would reach nobody; it is picked up at once if a handler arrives later); a pair of two
+/// colliders that have not moved since the last step keeps last step's answer; spheres, capsules
+/// and boxes against spheres are tested in closed form; and a stay goes out only where a stay
+/// handler listens.
+/// </para>
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld physics)
 {
     private enum Kind : byte { Enter, Stay, Exit }
 
-    private struct Pair
-    {
-        public ColliderEntry Trigger;
-        public ColliderEntry Other;
-        public int Seen;
-    }
-
     private readonly record struct TriggerEvent(Kind Kind, Collider Trigger, Collider Other);
 
-    private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<TriggerEvent> _events = new();
+    private readonly List<TriggerEvent> _exits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<PairLink> _found = new();
     private Component[] _receivers = new Component[16];
-    private int _step;
+    // Marks of the trigger being collected: partners of the last step carry _stamp, those found again _stamp + 1.
+    private long _stamp;
+    private readonly TriggerGrid _grid = new();
 
-    private static long KeyOf(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
-    public void Collect(List<ColliderEntry> colliders, DynamicTree tree)
+    public void Collect(List<ColliderEntry> colliders)
     {
-        _step++;
         _events.Clear();
+        _exits.Clear();
+        _grid.Clear();
+        foreach (ColliderEntry e in colliders)
+        {
+            if (e.Shape is not { } shape) continue;
+            Observe(e, shape);
+            _grid.Add(e);
+        }
+        // Only what moved can start or end a pair: moved colliders look round themselves, for the
+        // pairs they report and for the still triggers they reach.
+        foreach (ColliderEntry m in colliders)
+            if (m.Moved && m.Shape is not null) Reach(m);
+        // A still trigger keeps last step's pairs with still colliders and checks the moved ones that reached it.
         foreach (ColliderEntry t in colliders)
-        {
-            if (!t.IsTrigger || t.Shape is not { } shape) continue;
-            _candidates.Clear();
-            JBoundingBox box = shape.WorldBoundingBox;
-            tree.Query(_candidates, box);
-            foreach (IDynamicTreeProxy proxy in _candidates)
-            {
-                if (physics.EntryOf(proxy) is not { } o || o == t) continue;
-                // Two triggers: the one with the lower id reports the pair.
-                if (o.IsTrigger && o.Id < t.Id) continue;
-                // Parts of one body never report each other.
-                if (o.Object == t.Object || (o.CarriedBy ?? o.Owner) is { } ob && ob == (t.CarriedBy ?? t.Owner)) continue;
-                if (!Overlaps(shape, o.Shape!)) continue;
-                ref Pair pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, KeyOf(t.Id, o.Id), out bool existed);
-                if (!existed)
-                {
-                    pair.Trigger = t;
-                    pair.Other = o;
-                }
-                else if (pair.Seen == _step) continue;
-                pair.Seen = _step;
-                _events.Add(new TriggerEvent(existed ? Kind.Stay : Kind.Enter, t.Collider, o.Collider));
-            }
-        }
+            if (t.IsTrigger && !t.Moved && t.Shape is not null) Review(t);
         _candidates.Clear();
-        foreach (KeyValuePair<long, Pair> kv in _pairs)
-        {
-            if (kv.Value.Seen == _step) continue;
-            _events.Add(new TriggerEvent(Kind.Exit, kv.Value.Trigger.Collider, kv.Value.Other.Collider));
-            _pairs.Remove(kv.Key);
-        }
+        _events.AddRange(_exits);
+        _exits.Clear();
     }
 
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    /// <summary>Notes whether the collider moved since the last pass, and where its volume is now.</summary>
+    private static void Observe(ColliderEntry e, RigidBodyShape shape)
     {
-        RigidBody ba = a.RigidBody, bb = b.RigidBody;
-        JQuaternion qa = ba.Orientation, qb = bb.Orientation;
-        JVector pa = ba.Position, pb = bb.Position;
-        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+        var body = shape.RigidBody;
+        if (e.Seen && body.Position == e.Volume.Position && body.Orientation == e.Volume.Orientation)
+        {
+            e.Moved = false;
+            return;
+        }
+        e.Volume = TriggerShape.Of(shape);
+        JBoundingBox box = shape.WorldBoundingBox;
+        e.BoundsMin = box.Min;
+        e.BoundsMax = box.Max;
+        e.Seen = true;
+        e.Moved = true;
+    }
+
+    private void Reach(ColliderEntry m)
+    {
+        if (m.IsTrigger) BeginPairs(m);
+        var visitor = new Reacher(this, m);
+        _grid.Query(m, ref visitor);
+        if (m.IsTrigger) EndPairs(m);
+    }
+
+    private void Reached(ColliderEntry m, ColliderEntry o)
+    {
+        // A pair that no handler on either object hears is not followed.
+        if (!m.Listens && !o.Listens) return;
+        if (m.IsTrigger && Reports(m, o)) Consider(m, o, test: true);
+        // A still trigger takes the pair up in its review; a moved one reports it when its turn comes.
+        else if (o.IsTrigger && !o.Moved && Reports(o, m) && TriggerShape.Overlap(o.Volume, o.Shape!, m.Volume, m.Shape!)) o.Reached.Add(m);
+    }
+
+    /// <summary>Hands what the grid finds round a moved collider straight to the tracker.</summary>
+    private readonly struct Reacher(TriggerTracker tracker, ColliderEntry moved) : IGridVisitor
+    {
+        public void Visit(ColliderEntry other) => tracker.Reached(moved, other);
+    }
+
+    private void Review(ColliderEntry t)
+    {
+        BeginPairs(t);
+        // Those that reached it overlap it: that was tested as they arrived.
+        foreach (ColliderEntry m in t.Reached) Consider(t, m, test: false);
+        t.Reached.Clear();
+        foreach (PairLink link in t.Pairs)
+        {
+            ColliderEntry o = link.Other;
+            // Neither side moved: last step's answer holds. A moved partner that did not reach this
+            // trigger's bounds has left it.
+            if (link.Valid && !o.Moved && (t.Listens || o.Listens)) Consider(t, o, test: false);
+        }
+        EndPairs(t);
+    }
+
+    /// <summary>Marks the trigger's pairs of the last step, ready to be found again.</summary>
+    private void BeginPairs(ColliderEntry t)
+    {
+        _stamp += 2;
+        foreach (PairLink link in t.Pairs)
+            if (link.Valid) link.Other.Mark = _stamp;
+        _found.Clear();
+    }
+
+    /// <summary>One candidate pair of the trigger being collected; <paramref name="test"/> false means it is known to hold.</summary>
+    private void Consider(ColliderEntry t, ColliderEntry o, bool test)
+    {
+        long was = _stamp, again = _stamp + 1;
+        if (o.Mark == again) return;
+        bool existed = o.Mark == was;
+        if (test && !TriggerShape.Overlap(t.Volume, t.Shape!, o.Volume, o.Shape!)) return;
+        o.Mark = again;
+        _found.Add(new PairLink(o, o.Generation));
+        if (!existed) _events.Add(new TriggerEvent(Kind.Enter, t.Collider, o.Collider));
+        else if (t.HearsStay || o.HearsStay) _events.Add(new TriggerEvent(Kind.Stay, t.Collider, o.Collider));
+    }
+
+    /// <summary>Pairs of the last step not found again end; the found ones are the trigger's pairs now.</summary>
+    private void EndPairs(ColliderEntry t)
+    {
+        List<PairLink> pairs = t.Pairs;
+        bool same = _found.Count == pairs.Count;
+        foreach (PairLink link in pairs)
+        {
+            if (!link.Valid)
+            {
+                same = false;
+                continue;
+            }
+            if (link.Other.Mark != _stamp) continue;
+            same = false;
+            link.Other.Mark = 0;
+            if (t.Listens || link.Other.Listens) _exits.Add(new TriggerEvent(Kind.Exit, t.Collider, link.Other.Collider));
+        }
+        // Nothing came or went (the usual step of a trigger at rest): the list stands as it is.
+        if (!same)
+        {
+            pairs.Clear();
+            pairs.AddRange(_found);
+        }
+        _found.Clear();
+    }
+
+    /// <summary>
+    /// Whether trigger <paramref name="t"/> reports the pair with <paramref name="o"/>: of two
+    /// triggers the one with the lower id does, and parts of one body never report each other.
+    /// </summary>
+    private static bool Reports(ColliderEntry t, ColliderEntry o)
+    {
+        if (o.IsTrigger && o.Id < t.Id) return false;
+        if (o.Object == t.Object) return false;
+        return (o.CarriedBy ?? o.Owner) is not { } ob || ob != (t.CarriedBy ?? t.Owner);
+    }
+
+    /// <summary>
+    /// The collider's object has just gained a trigger handler. Pairs with partners that listen
+    /// nothing were not followed; those overlapping as of the last step are taken up now, so the
+    /// next step reports them as staying, exactly as if they had been followed all along.
+    /// </summary>
+    public void StartListening(ColliderEntry e, DynamicTree? tree)
+    {
+        if (tree is null || e.Shape is not { } shape || !e.Seen) return;
+        _candidates.Clear();
+        JBoundingBox box = shape.WorldBoundingBox;
+        tree.Query(_candidates, box);
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (physics.EntryOf(proxy) is not { } o || o == e || o.Listens || !o.Seen) continue;
+            ColliderEntry reporter, partner;
+            if (e.IsTrigger && Reports(e, o)) (reporter, partner) = (e, o);
+            else if (o.IsTrigger && Reports(o, e)) (reporter, partner) = (o, e);
+            else continue;
+            if (!TriggerShape.Overlap(reporter.Volume, reporter.Shape!, partner.Volume, partner.Shape!)) continue;
+            if (!Contains(reporter.Pairs, partner)) reporter.Pairs.Add(new PairLink(partner, partner.Generation));
+        }
+        _candidates.Clear();
+    }
+
+    private static bool Contains(List<PairLink> pairs, ColliderEntry other)
+    {
+        foreach (PairLink link in pairs)
+            if (link.Other == other && link.Valid) return true;
+        return false;
     }
 
     /// <summary>Calls the handlers on both objects of each pair, in the order the pairs were found.</summary>
@@ -123,15 +246,14 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     }
 
     /// <summary>Forgets every pair of a collider that left the world: no exit is delivered.</summary>
-    public void Drop(ColliderEntry e)
+    public static void Drop(ColliderEntry e)
     {
-        foreach (KeyValuePair<long, Pair> kv in _pairs)
-            if (kv.Value.Trigger == e || kv.Value.Other == e) _pairs.Remove(kv.Key);
+        // Pairs reported by others see the changed generation and end silently.
+        e.Generation++;
+        e.Pairs.Clear();
+        e.Reached.Clear();
+        e.Seen = false;
     }
 
-    public void Clear()
-    {
-        _pairs.Clear();
-        _events.Clear();
-    }
+    public void Clear() => _events.Clear();
 }

@@ -4,9 +4,11 @@ namespace Ironcoil.Platform.Services;
 
 /// <summary>
 /// The edge of the playing area, for whatever slips past its walls (a dash, a flight, a fall off
-/// a roof's edge): a player's form found outside the square of <see cref="HalfSize"/> round the
-/// centre is put back just inside it, and one that has fallen below <see cref="FallDepth"/> goes
-/// back to <see cref="ResetPoint"/>. The walls do the real work; this only keeps the void away.
+/// a roof's edge): a player's form found just outside the square of <see cref="HalfSize"/> round
+/// the centre (within <see cref="Band"/> of it) is put back just inside it, and one that has fallen
+/// below <see cref="FallDepth"/> there goes back to <see cref="ResetPoint"/>. A form far off stands
+/// in another district of the mission (a harbour, the rooftops) and is left to it. The walls do
+/// the real work; this only keeps the void away.
 /// </summary>
 public sealed class PlayArea : Component
 {
@@ -14,6 +16,8 @@ public sealed class PlayArea : Component
     /// <summary>How far inside the edge a form that left is put back.</summary>
     public float Margin = 3f;
     public float FallDepth = -8f;
+    /// <summary>How far past the edge a form still counts as having slipped out of this area.</summary>
+    public float Band = 40f;
     public Vector3 ResetPoint;
     /// <summary>The tags of the objects kept in: the player's forms.</summary>
     public string[] Tags = { "Player", "car" };
@@ -30,6 +34,8 @@ public sealed class PlayArea : Component
             if (!o.ActiveInHierarchy || !Kept(o.Tag)) continue;
             Transform t = o.Transform;
             Vector3 p = t.Position;
+            float reach = HalfSize + Band;
+            if (MathF.Abs(p.X) > reach || MathF.Abs(p.Z) > reach) continue;
             if (p.Y < FallDepth)
             {
                 t.Position = ResetPoint;

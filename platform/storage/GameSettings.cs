@@ -39,12 +39,37 @@ public sealed class GameSettings
 
     public bool AnalyticsEnabled { get; set; } = true;
 
+    public bool VerticalSync { get; set; } = true;
+
+    /// <summary>Size of the menus and the HUD against the window's own scale.</summary>
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>Open the main menu at launch instead of the intro (offered once the intro has been seen).</summary>
+    public bool StartAtMenu { get; set; }
+
+    /// <summary>The intro has played once, so the game may offer to skip it.</summary>
+    public bool IntroSeen { get; set; }
+
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.25f;
+
     /// <summary>Key and gamepad bindings of on-screen controls, by control name ("punch": "j").</summary>
     public Dictionary<string, string> KeyBindings { get; set; } = new();
     public Dictionary<string, string> PadBindings { get; set; } = new();
 
     [JsonIgnore]
     public string? SourcePath { get; private set; }
+
+    /// <summary>Counts changes made in play, so the window and the screens see that something changed.</summary>
+    [JsonIgnore]
+    public int Revision { get; private set; }
+
+    /// <summary>Marks a change made in play and keeps it in the file at once.</summary>
+    public void Changed(Action<string> log)
+    {
+        Revision++;
+        if (SourcePath is { } path) Save(path, log);
+    }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
 
@@ -114,9 +139,14 @@ public sealed class GameSettings
     private void Sanitize(Action<string> log)
     {
         var d = new GameSettings();
-        MasterVolume = Volume(MasterVolume, d.MasterVolume);
-        MusicVolume = Volume(MusicVolume, d.MusicVolume);
-        EffectsVolume = Volume(EffectsVolume, d.EffectsVolume);
+        MasterVolume = Volume("MasterVolume", MasterVolume, d.MasterVolume, log);
+        MusicVolume = Volume("MusicVolume", MusicVolume, d.MusicVolume, log);
+        EffectsVolume = Volume("EffectsVolume", EffectsVolume, d.EffectsVolume, log);
+        if (!float.IsFinite(UiScale) || UiScale < MinUiScale || UiScale > MaxUiScale)
+        {
+            log($"Settings: UiScale {UiScale} is out of range ({MinUiScale} to {MaxUiScale}); using {d.UiScale}.");
+            UiScale = d.UiScale;
+        }
         if (WindowWidth < 320 || WindowWidth > 16384 || WindowHeight < 240 || WindowHeight > 16384)
         {
             log($"Settings: window size {WindowWidth}x{WindowHeight} is out of range; using {d.WindowWidth}x{d.WindowHeight}.");
@@ -153,7 +183,13 @@ public sealed class GameSettings
         return fallback;
     }
 
-    private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+
+    private static float Volume(string name, float v, float fallback, Action<string> log)
+    {
+        if (float.IsFinite(v) && v >= 0f && v <= 1f) return v;
+        log($"Settings: {name} {v} is out of range (0 to 1); using {fallback}.");
+        return fallback;
+    }
 
     /// <summary>Writes the settings back (window pose, volumes), through a temporary file so a crash cannot tear it.</summary>
     public void Save(string path, Action<string> log)

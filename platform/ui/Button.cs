@@ -35,6 +35,8 @@ public sealed class Button : Component, ICloneAware
     internal int PointerHolds;
     internal Key HeldKey = Key.None;
     internal PadButton? HeldPad;
+    /// <summary>Held by the keyboard and pad focus (Enter or South on the focused button).</summary>
+    internal bool FocusHeld;
     internal bool Registered;
 
     internal void RaisePressed() => Raise(Pressed, "its press handler");
@@ -59,6 +61,7 @@ public sealed class Button : Component, ICloneAware
         PointerHolds = 0;
         HeldKey = Key.None;
         HeldPad = null;
+        FocusHeld = false;
         Registered = false;
     }
 }

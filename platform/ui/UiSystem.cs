@@ -19,12 +19,30 @@ public sealed class UiSystem
     private readonly InputShaper _shaper = new();
     private Canvas[] _canvasOrder = new Canvas[8];
     private KnobImage[] _knobOrder = new KnobImage[4];
+    private readonly DeviceTracker _devices;
+    private readonly ScopeBack _back = new();
+    private readonly Func<FocusScope?> _scopeNow;
 
     internal UiSystem(Scene scene)
     {
         _scene = scene;
         _router = new ButtonRouter(this);
+        // The device in hand outlives a scene load: the old scene's UI hands it on.
+        _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
+        _scopeNow = ScopeNow;
     }
+
+    /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>The wait for a key or pad button of a rebinding.</summary>
+    public InputCapture Capture { get; } = new();
+
+    /// <summary>The device the player used last.</summary>
+    public InputDevice LastDevice => _devices.Last;
+
+    /// <summary>Which hints badges and texts show: none on a phone, else the keys or the pad's buttons of the device in hand.</summary>
+    public HintKind Hints => _shaper.Phone ? HintKind.None : _devices.Last == InputDevice.Pad ? HintKind.Pad : HintKind.Keys;
 
     /// <summary>The live elements in drawing order (back to front), as last laid out.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
@@ -34,6 +52,9 @@ public sealed class UiSystem
     public int LayoutHeight { get; private set; } = 720;
 
     internal List<Button> Buttons => _buttons;
+
+    // The player's UI size; a value the settings check let through is within its range.
+    private float UiScale => Services.Settings.UiScale is var u && float.IsFinite(u) && u > 0f ? u : 1f;
     internal ServiceHub Services => _scene.Engine.Services;
 
     internal void OnComponentAdded(Component c)
@@ -54,6 +75,7 @@ public sealed class UiSystem
             case KnobImage knob: _knobs.Remove(knob); break;
             case Button button:
                 _router.Forget(button);
+                Focus.Forget(button);
                 _buttons.Remove(button);
                 break;
         }
@@ -74,12 +96,31 @@ public sealed class UiSystem
             k.RestPosition ??= k.Transform.Position;
             if (knob is null || k.ShownStamp > knob.ShownStamp) knob = k;
         }
-        return _shaper.Shape(device, platform, knob);
+        _devices.Observe(device);
+        InputFrame game = _shaper.Shape(device, platform, knob);
+        // A rebinding's wait and a panel's way back take their keys before anything reads them.
+        Capture.Apply(game);
+        _back.Apply(game, device, Capture, _scopeNow);
+        return game;
     }
 
     /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>
-    internal void RouteButtons(InputState input) =>
-        _router.Route(input, _shaper.Phone, _shaper.PointerMouse, _shaper.PointerButtons, _shaper.SyntheticFinger);
+    internal void RouteButtons(InputState input)
+    {
+        Focus.Update(_draw, input, _devices.Last);
+        // While a rebinding waits, the keys belong to it and a click only cancels it.
+        if (Capture.Waiting) return;
+        _router.Route(input, _shaper.Phone, _shaper.PointerMouse, Capture.FilterPointer(_shaper.PointerButtons), _shaper.SyntheticFinger);
+        if (_back.TakePress() is { IsLive: true } back) _router.Tap(back);
+    }
+
+    /// <summary>The panel shown now, laid out afresh: a click earlier in the frame may have changed it.</summary>
+    private FocusScope? ScopeNow()
+    {
+        if (Capture.Waiting) return null;
+        UpdateDrawList(LayoutWidth, LayoutHeight);
+        return Focus.Refresh(_draw);
+    }
 
     /// <summary>The top-most live button whose rectangle holds the pixel point (y up), in the last layout.</summary>
     public Button? ButtonAt(Vector2 pixel)
@@ -100,7 +141,7 @@ public sealed class UiSystem
         LayoutWidth = width;
         LayoutHeight = height;
         _draw.Clear();
-        float scale = UiLayout.Scale(width, height);
+        float scale = UiLayout.Scale(width, height) * UiScale;
         AddKnobs(width, height, scale);
 
         int n = 0;

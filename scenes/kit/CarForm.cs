@@ -17,7 +17,9 @@ namespace Ironcoil.Scenes.Kit;
 public sealed class CarForm : PlayerForm
 {
     public override string Name => "Car";
-    public override string Hint => "Car C";
+    public override string Hint => "Car {car}";
+
+    public override string PhoneHint => "Car: the car button at the top";
 
     public override FormParts Build(Mission m)
     {
@@ -46,8 +48,8 @@ public sealed class CarForm : PlayerForm
         left.Released += () => driver.SteerHeld = 0f;
         right.Pressed += () => driver.SteerHeld = 1f;
         right.Released += () => driver.SteerHeld = 0f;
-        string steer = s.Engine.Services.Platform.IsPhone ? "Hold Left or Right to steer" : "Steer: Left / Right, A / D or the arrows";
-        UiKit.Label(s, "Steer", pad.Transform, steer, BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Text steer = UiKit.Label(s, "Steer", pad.Transform, "Steer: Left / Right, A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Menu.BindingText.On(steer, "Steer: Left / Right, A / D or the arrows", "Steer with the left stick or the D-pad", "Hold Left or Right to steer");
         gas.Pressed += () => driver.GasHeld = true;
         gas.Released += () => driver.GasHeld = false;
         brake.Pressed += () => driver.BrakeHeld = true;

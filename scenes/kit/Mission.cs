@@ -22,6 +22,9 @@ public sealed class Mission
     public required Transform CameraMount { get; init; }
     public required FormSwitcher Forms { get; init; }
 
+    /// <summary>The camera the briefing films the opening through for its 5 s (a chase's getaway hands over from it).</summary>
+    public GameObject? MovieCamera { get; set; }
+
     /// <summary>The robot on foot, once its form is built; melee enemies fight it.</summary>
     public PlayerRig? Robot { get; set; }
 

@@ -108,21 +108,24 @@ public sealed class MissionHud
         UiKit.Label(s, "Title", box.Transform, plan.Title, new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(780, 64), 44f, UiKit.AccentColour);
         UiKit.Label(s, "Goal", box.Transform, plan.Briefing, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(760, 80), 26f);
         Text how = UiKit.Label(s, "How", box.Transform,
-            HowToPlayLines(plan),
+            HowToPlayLines(plan, f => f.Hint, "Pause Esc   Help F1"),
             new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(760, 120), 22f, new Rgba(0.82f, 0.88f, 1f));
         how.Wrap = true;
-        Button go = UiKit.Button(s, "Start", box.Transform, "Start the fight", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 76), briefing.OkBtn, Key.Enter, PadButton.South, "play");
+        // The lines name what is bound now, in the words of the device in hand.
+        Menu.BindingText.On(how, HowToPlayLines(plan, f => f.Hint, "Pause Esc   Help F1"), HowToPlayLines(plan, f => f.PadHint, "Pause Start"),
+            HowToPlayLines(plan, f => f.PhoneHint, "Pause: the button at the top right"));
+        Button go = UiKit.Button(s, "Start", box.Transform, plan.StartLabel, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 76), briefing.OkBtn, Key.Enter, PadButton.South, "play");
         go.Pressed += () => click.SetActive(true);
         return screen;
     }
 
     /// <summary>Each form's line of keys, the pause key on the last.</summary>
-    private static string HowToPlayLines(MissionPlan plan)
+    private static string HowToPlayLines(MissionPlan plan, Func<PlayerForm, string> hint, string pause)
     {
         var lines = new List<string>();
         foreach (PlayerForm form in plan.Forms)
-            if (form.Hint.Length > 0) lines.Add(form.Hint);
-        lines.Add("Pause Esc");
+            if (hint(form).Length > 0) lines.Add(hint(form));
+        lines.Add(pause);
         // A short last hint shares its line with the pause key.
         if (lines.Count > 1 && lines[^2].Length < 24 && !lines[^2].Contains('\n'))
         {

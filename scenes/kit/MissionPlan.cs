@@ -13,6 +13,9 @@ public sealed class MissionPlan
     public required float Seconds { get; init; }
     public required string Briefing { get; init; }
 
+    /// <summary>The briefing's button.</summary>
+    public string StartLabel { get; init; } = "Start the fight";
+
     /// <summary>The player's forms; the first is the one the briefing hands over and the level manager switches from.</summary>
     public IReadOnlyList<PlayerForm> Forms { get; init; } = new PlayerForm[] { new RobotForm(), new CarForm() };
 
@@ -22,7 +25,11 @@ public sealed class MissionPlan
     /// <summary>What wins or loses the mission beyond the countdown and the player's health.</summary>
     public MissionGoal Goal { get; init; } = new KillGoal();
 
+    /// <summary>How much of the health bar one enemy blow or shot takes: a long gauntlet takes less a blow.</summary>
+    public float BlowDamage { get; init; } = 0.05f;
+
     public int CitySeed { get; init; } = 1;
+
     public Vector3 Spawn { get; init; } = new(0f, 0f, -14f);
 
     /// <summary>What the movie camera circles while the briefing's 5 s play.</summary>

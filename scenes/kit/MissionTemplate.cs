@@ -59,6 +59,7 @@ public static class MissionTemplate
         GameObject arenaCentre = s.CreateObject("Arena centre");
         arenaCentre.Transform.Position = plan.ArenaCentre;
         GameObject movie = Cameras.Orbit(s, "Movie camera", arenaCentre, new Vector3(26f, 14f, 0f), 14f);
+        m.MovieCamera = movie;
         GameObject killCam = Cameras.Orbit(s, "Kill camera", mount, new Vector3(10f, 8f, 0f), 12f);
         GameObject deathCam = Cameras.Orbit(s, "Death camera", mount, new Vector3(8f, 6f, 0f), 10f);
         GameObject switchCam = Cameras.Orbit(s, "Switch camera", mount, new Vector3(9f, 5f, 0f), 10f);
@@ -97,12 +98,13 @@ public static class MissionTemplate
         health.minimap = hud.Minimap;
         health.cameraclas = deathCam;
         health.maincamera = camera;
-        health.enemylife = 0.05f;
+        health.enemylife = plan.BlowDamage;
 
         var markers = new Transform?[switcher.Count];
         for (int i = 0; i < markers.Length; i++) markers[i] = switcher[i].Marker ?? switcher[i].Body.Transform;
         hud.Map.Targets = markers;
         switcher.Open(0);
+        MissionHelp.AddTo(m);
 
         KnockoutBanner banner = manager.AddComponent<KnockoutBanner>();
         banner.KillCamera = killCam;

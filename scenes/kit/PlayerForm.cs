@@ -10,8 +10,17 @@ public abstract class PlayerForm
     /// <summary>Shown in errors and in the player-forms object's list.</summary>
     public abstract string Name { get; }
 
-    /// <summary>A line of the briefing naming this form's keys.</summary>
+    /// <summary>
+    /// A line of the briefing naming this form's keys; "{punch}" stands for what is bound to that
+    /// action now (the key, or the pad's button after pad input).
+    /// </summary>
     public virtual string Hint => "";
+
+    /// <summary>The same line for a player on the pad; by default the keys' line, whose bindings follow the pad.</summary>
+    public virtual string PadHint => Hint;
+
+    /// <summary>The same line on a phone, where no key or pad button is named.</summary>
+    public virtual string PhoneHint => "";
 
     /// <summary>Builds the form's body, controller, pad, knob and marker into the mission.</summary>
     public abstract FormParts Build(Mission m);

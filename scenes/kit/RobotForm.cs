@@ -20,7 +20,13 @@ public sealed class RobotForm : PlayerForm
     public override string Name => "Robot";
 
     public override string Hint =>
-        "Walk: drag the knob, or W A S D / arrows\nPunch J   Kick K   Hold combo L   Run Shift   Jump Space   Camera V";
+        "Walk: W A S D or the arrows\nPunch {punch}   Kick {kick}   Hold combo {combo}   Run {run}   Jump {jump}   Camera {camera}";
+
+    public override string PadHint =>
+        "Walk: the left stick or the d-pad\nPunch {punch}   Kick {kick}   Hold combo {combo}   Run {run}   Jump {jump}   Camera {camera}";
+
+    public override string PhoneHint =>
+        "Walk: drag the knob at the bottom left\nPunch, kick, combo, run and jump: the buttons at the bottom right";
 
     public override FormParts Build(Mission m)
     {

@@ -80,7 +80,7 @@ public class CityEdgeTests
     public static TheoryData<string, Vector3> Escapes => new()
     {
         { "Player", new Vector3(170f, 3f, 10f) },
-        { "car", new Vector3(-20f, 0f, -400f) },
+        { "car", new Vector3(-20f, 0f, -160f) },
         { "Player", new Vector3(5f, -30f, 5f) },
     };
 
@@ -99,11 +99,18 @@ public class CityEdgeTests
     }
 
     [Fact]
-    public void What_is_not_a_form_of_the_player_is_left_where_it_is()
+    public void What_is_not_a_form_of_the_player_or_stands_in_a_far_district_is_left_where_it_is()
     {
         var (loop, thing) = City((_, o) => o.Tag = "Untagged");
-        thing.Transform.Position = new Vector3(300f, 0f, 0f);
+        thing.Transform.Position = new Vector3(150f, 0f, 0f);
         loop.Step();
-        Assert.Equal(300f, thing.Transform.Position.X);
+        Assert.Equal(150f, thing.Transform.Position.X);
+
+        // A mission's harbour or rooftops lie far off the city: the player there is theirs.
+        thing.Tag = "Player";
+        thing.Transform.Position = new Vector3(0f, -3.7f, -600f);
+        loop.Step();
+        Assert.Equal(new Vector3(0f, -3.7f, -600f), thing.Transform.Position);
+        Assert.Equal(0, loop.Scene.FindFirst<PlayArea>()!.Returns);
     }
 }

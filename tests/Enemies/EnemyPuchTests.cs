@@ -102,6 +102,38 @@ public class EnemyPuchTests
     }
 
     [Fact]
+    public void Hit_after_hit_drains_a_second_each_and_allocates_nothing_once_the_first_is_over()
+    {
+        var f = new EnemyFixture(2f, health: 1000f).Create();
+        RobotContro.PuchON = true;
+        f.Puch.Enmyhelth = null; // the label's text is a new string at every change of the number
+        var punch = f.Contact("playerpunch");
+        var drained = new float[3];
+        var stillRunning = new int[3];
+        Hit();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < drained.Length; i++)
+        {
+            float start = f.Puch.healthh;
+            Hit();
+            drained[i] = start - f.Puch.healthh;
+            stillRunning[i] = f.Loop.Engine.Coroutines.CountRunning(f.Puch, "animrook");
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(drained, d => Assert.InRange(d, 9.9f, 11.1f));
+        Assert.All(stillRunning, n => Assert.Equal(0, n));
+        Assert.False(f.Particle.ActiveSelf);
+        Assert.Equal(0, allocated);
+
+        void Hit()
+        {
+            EnemyFixture.Enter(f.Puch, punch);
+            f.Run(1.5f);
+        }
+    }
+
+    [Fact]
     public void A_punch_leaving_ends_the_drain_at_once_unless_the_fight_is_suspended()
     {
         var f = new EnemyFixture(2f).Create();

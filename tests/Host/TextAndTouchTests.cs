@@ -83,4 +83,59 @@ public class DisplayProbeTests
         Assert.False(DisplayProbe.Reachable(display, out string why));
         Assert.Contains(display, why);
     }
+
+    [Fact]
+    public void A_display_that_completes_the_handshake_is_reachable()
+    {
+        using var server = new FakeXServer(FakeXServer.Welcome());
+        Assert.True(DisplayProbe.Reachable(server.Display, out string why), why);
+        Assert.Equal((byte)'l', server.Received[0]);
+        Assert.Equal(11, server.Received[2]);
+    }
+
+    [Fact]
+    public void A_display_that_turns_the_client_away_says_why_in_a_bounded_line()
+    {
+        using var server = new FakeXServer(FakeXServer.Refusal("No protocol specified\n" + new string('x', 200)));
+        Assert.False(DisplayProbe.Reachable(server.Display, out string why));
+        Assert.Contains("turned the game away: No protocol specified", why);
+        Assert.DoesNotContain('\n', why);
+        Assert.InRange(why.Length, 1, 200);
+    }
+}
+
+public class XAuthorityTests
+{
+    private static byte[] Entry(ushort family, string address, string number, string name, byte[] data)
+    {
+        var b = new List<byte> { (byte)(family >> 8), (byte)family };
+        foreach (byte[] field in new[] { System.Text.Encoding.ASCII.GetBytes(address), System.Text.Encoding.ASCII.GetBytes(number), System.Text.Encoding.ASCII.GetBytes(name), data })
+        {
+            b.Add((byte)(field.Length >> 8));
+            b.Add((byte)field.Length);
+            b.AddRange(field);
+        }
+        return b.ToArray();
+    }
+
+    [Theory]
+    [InlineData(256, "box", "7", 7, true)]   // this machine, this display
+    [InlineData(256, "box", "8", 7, false)]  // another display
+    [InlineData(256, "other", "7", 7, false)] // another machine
+    [InlineData(65535, "", "7", 7, true)]    // any machine
+    [InlineData(256, "box", "", 7, true)]    // any display
+    public void The_cookie_is_the_one_the_x_library_would_pick(int family, string address, string number, int display, bool found)
+    {
+        byte[] file = Entry((ushort)family, address, number, "MIT-MAGIC-COOKIE-1", new byte[] { 1, 2, 3 });
+        XAuthority.Cookie? cookie = XAuthority.Find(file, display, "box", null);
+        Assert.Equal(found, cookie is not null);
+        if (found) Assert.Equal(new byte[] { 1, 2, 3 }, cookie!.Value.Data);
+    }
+
+    [Fact]
+    public void A_truncated_file_finds_nothing_rather_than_reading_past_its_end()
+    {
+        byte[] file = Entry(65535, "", "0", "MIT-MAGIC-COOKIE-1", new byte[16]);
+        Assert.Null(XAuthority.Find(file.AsSpan(0, file.Length - 4), 0, "box", null));
+    }
 }

@@ -9,6 +9,33 @@ public class WindowSmokeTests
     private static bool HasXvfb() =>
         Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))) == true;
 
+    [Fact]
+    public async Task A_display_that_takes_the_connection_and_never_answers_ends_the_start_with_code_2()
+    {
+        using var server = new Ironcoil.Tests.Host.FakeXServer(reply: null);
+        string dir = Directory.CreateTempSubdirectory("ironcoil-smoke").FullName;
+        string app = Path.Combine(AppContext.BaseDirectory, "ironcoil.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = dir,
+        };
+        foreach (string a in new[] { app, "--scene", "1", "--frames", "5" }) start.ArgumentList.Add(a);
+        start.Environment["XDG_DATA_HOME"] = dir;
+        start.Environment["DISPLAY"] = server.Display;
+        using Process p = Process.Start(start)!;
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        bool ended = p.WaitForExit(60_000);
+        if (!ended) p.Kill(entireProcessTree: true);
+        Assert.True(ended, "the start hung on the silent display");
+        Assert.Equal(2, p.ExitCode);
+        string line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("No window can open here (display " + server.Display + " takes a connection but does not answer).", line);
+        Directory.Delete(dir, recursive: true);
+    }
+
     [SkippableFact]
     public void The_gallery_draws_a_picture_of_the_window_size()
     {

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Ironcoil.Platform.Physics;
+
+/// <summary>
+/// The trigger pass's own broad phase: every collider's bounds dropped into flat cells over the
+/// ground, rebuilt each step. A crowd's wide enemy ranges overlap one another everywhere, which
+/// makes the physics tree slow to search; the cells answer a small query from a few short lists
+/// of bounds packed side by side. Colliders wider than a few cells (the floor, long walls) sit in
+/// one list that every query reads.
+/// </summary>
+internal sealed class TriggerGrid
+{
+    private const float CellSize = 4f;
+    private const int BucketMask = 4095;
+    private const int WideCells = 8;
+
+    private readonly record struct Slot(Vector3 Min, Vector3 Max, int Index);
+
+    private readonly List<Slot>[] _buckets = new List<Slot>[BucketMask + 1];
+    private readonly List<int> _used = new(BucketMask + 1);
+    private readonly List<Slot> _wide = new();
+    private readonly List<ColliderEntry> _entries = new();
+    private int[] _marks = new int[256];
+    private int _query;
+
+    public TriggerGrid()
+    {
+        // Made once, so a crowd walking into new cells allocates nothing.
+        for (int i = 0; i < _buckets.Length; i++) _buckets[i] = new List<Slot>(8);
+    }
+
+    public void Clear()
+    {
+        foreach (int b in _used) _buckets[b].Clear();
+        _used.Clear();
+        _wide.Clear();
+        _entries.Clear();
+    }
+
+    public void Add(ColliderEntry e)
+    {
+        var slot = new Slot(e.BoundsMin, e.BoundsMax, _entries.Count);
+        e.GridIndex = _entries.Count;
+        _entries.Add(e);
+        if (_marks.Length < _entries.Count)
+        {
+            Array.Resize(ref _marks, _entries.Count * 2);
+            // The marks were reset with the old array: start the counting afresh.
+            _query = 0;
+        }
+        if (!Cells(slot.Min, slot.Max, out int x0, out int z0, out int x1, out int z1))
+        {
+            _wide.Add(slot);
+            return;
+        }
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+        {
+            int b = Bucket(x, z);
+            List<Slot> list = _buckets[b];
+            if (list.Count == 0) _used.Add(b);
+            list.Add(slot);
+        }
+    }
+
+    /// <summary>Hands every other collider whose bounds overlap <paramref name="m"/>'s, each once, to the visitor.</summary>
+    public void Query<TVisitor>(ColliderEntry m, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        int q = ++_query;
+        if (q == int.MaxValue)
+        {
+            Array.Clear(_marks);
+            q = _query = 1;
+        }
+        _marks[m.GridIndex] = q;
+        Vector3 min = m.BoundsMin, max = m.BoundsMax;
+        Visit(_wide, min, max, q, ref visitor);
+        if (!Cells(min, max, out int x0, out int z0, out int x1, out int z1))
+        {
+            // A wide collider asks every cell in use.
+            foreach (int b in _used) Visit(_buckets[b], min, max, q, ref visitor);
+            return;
+        }
+        for (int x = x0; x <= x1; x++)
+        for (int z = z0; z <= z1; z++)
+            Visit(_buckets[Bucket(x, z)], min, max, q, ref visitor);
+    }
+
+    private void Visit<TVisitor>(List<Slot> slots, Vector3 min, Vector3 max, int q, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        int[] marks = _marks;
+        foreach (Slot s in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(slots))
+        {
+            if (max.X < s.Min.X || s.Max.X < min.X || max.Z < s.Min.Z || s.Max.Z < min.Z || max.Y < s.Min.Y || s.Max.Y < min.Y) continue;
+            if (marks[s.Index] == q) continue;
+            marks[s.Index] = q;
+            visitor.Visit(_entries[s.Index]);
+        }
+    }
+
+    /// <summary>The cells the bounds cover; false for bounds too wide (or not finite) to list cell by cell.</summary>
+    private static bool Cells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = z0 = x1 = z1 = 0;
+        float fx0 = MathF.Floor(min.X / CellSize), fz0 = MathF.Floor(min.Z / CellSize);
+        float fx1 = MathF.Floor(max.X / CellSize), fz1 = MathF.Floor(max.Z / CellSize);
+        // Written so that NaN fails too.
+        if (!(fx1 - fx0 < WideCells && fz1 - fz0 < WideCells && MathF.Abs(fx0) < 1e6f && MathF.Abs(fz0) < 1e6f)) return false;
+        x0 = (int)fx0;
+        z0 = (int)fz0;
+        x1 = (int)fx1;
+        z1 = (int)fz1;
+        return true;
+    }
+
+    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & BucketMask;
+}
