@@ -67,7 +67,7 @@ public static partial class Models
         PantherCombo(rig.Clip("Combo", 1.5f, WrapMode.Once));
         PantherSpin(rig.Clip("Combo1", 1.2f, WrapMode.Once));
         PantherDeath(rig.Clip("death", 1.4f, WrapMode.ClampForever));
-        return rig.Done(shadowRadius: 1.2f);
+        return rig.Done(shadowRadius: 1.2f, playerForm: true);
     }
 
     private static void PantherIdle(ClipMaker c)
