@@ -66,6 +66,7 @@ public static partial class Models
         PantherKick(rig.Clip("Kick", 0.7f, WrapMode.Once));
         PantherCombo(rig.Clip("Combo", 1.5f, WrapMode.Once));
         PantherSpin(rig.Clip("Combo1", 1.2f, WrapMode.Once));
+        PantherDeath(rig.Clip("death", 1.4f, WrapMode.ClampForever));
         return rig.Done(shadowRadius: 1.2f, playerForm: true);
     }
 

@@ -3,8 +3,9 @@ using Ironcoil.Platform;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// Keeps a component on only while this object is shown. The panther's walking sits on its body but
-/// belongs with the knob: it must not walk the panther behind the briefing or a panel, nor in flight.
+/// Keeps a component on only while this object is shown: a form's script on its body follows the
+/// controller object the level manager shows and hides, and the panther's walking follows its knob
+/// (no walking behind the briefing or a panel, nor in flight).
 /// </summary>
 public sealed class EnableWhileShown : Component
 {

@@ -4,30 +4,32 @@ using Ironcoil.Platform;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// Lets the keyboard fighter's attacks count against the melee enemies, which only take blows
-/// while the robot's punch is on: it is raised for as long as a punch or a combo half locks the
-/// fighter. It is raised after the frame steps, so an enemy standing off at running distance,
-/// which lowers it in its own frame step, cannot cancel a blow on its way. While the fighter is
-/// out this also keeps the robot's body (hidden) at its side, since the enemies measure their
-/// distance to that body and run along it.
+/// The keyboard fighter's blows reach the melee robots, which only take blows while the robot's
+/// punch is on: it is raised for as long as a punch or a combo half locks the fighter, after the
+/// frame steps, so a robot standing off at running distance, which lowers it in its own frame
+/// step, cannot cancel a blow on its way. The fists and the kicking foot are out only then (see
+/// <see cref="StrikeReach"/>), so each attack enters a robot's reach afresh.
 /// </summary>
 public sealed class FighterBlows : Component
 {
     public PlayerControl? Fighter;
-    public Transform? RobotBody;
+    public GameObject?[] Fists = System.Array.Empty<GameObject?>();
+    private StrikeReach _reach;
+    private bool _attacking;
 
-    protected override void Update() => FollowWithRobotBody();
+    protected override void Start() => _reach = new StrikeReach(Fists);
+
+    protected override void Update() => _reach.Set(Attacking());
 
     protected override void LateUpdate()
     {
-        if (Fighter is not null && Fighter.nextAction > Time.TimeAsDouble) RobotContro.PuchON = true;
-        FollowWithRobotBody();
+        bool attacking = Attacking();
+        if (attacking) RobotContro.PuchON = true;
+        else if (_attacking) RobotContro.PuchON = false;
+        _attacking = attacking;
     }
 
-    private void FollowWithRobotBody()
-    {
-        if (RobotBody is null || RobotBody.GameObject.ActiveSelf) return;
-        RobotBody.Position = Transform.Position;
-        RobotBody.Rotation = Transform.Rotation;
-    }
+    private bool Attacking() =>
+        Fighter is { IsLive: true } f && f.nextAction >= Time.TimeAsDouble
+        && f.an is { } clips && (clips.IsPlaying("Punch") || clips.IsPlaying("Combo"));
 }

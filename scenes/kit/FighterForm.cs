@@ -10,26 +10,40 @@ using static Ironcoil.Scenes.Kit.Anchors;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// The keyboard-and-mouse fighter: the mouse turns it, W A S D walk it relative to its facing,
-/// Left Shift toggles running, Space punches and the two mouse buttons start the two halves of its
-/// combo. It comes out with its button (G) and goes back to the robot with C. It reads those keys
-/// itself, so its pad holds no button on them.
+/// The keyboard-and-mouse fighter: the mouse turns it, W A S D walk it along its facing, Left Shift
+/// toggles the run, Space punches and the right and left mouse buttons play the two halves of the
+/// combo. A knob lets the mouse alone walk it. It reads Space, Left Shift and the mouse buttons
+/// itself, so no button of its mission may use Space or Left Shift. Add it to a plan's forms in one
+/// line: <c>new FighterForm()</c>. First in the plan, the mission opens in it; after the robot, its
+/// button (G) brings it out from any form and C takes it back into the robot.
 /// </summary>
 public sealed class FighterForm : PlayerForm
 {
+    public static readonly Vector3 KnobRest = new(0.13f, 0.235f, 0f);
+
+    /// <summary>The mouse's turn, in degrees per unit of the mouse axis.</summary>
+    public float Turning { get; init; } = 3f;
+
+    /// <summary>As a later form, the key of the button that brings the fighter out.</summary>
+    public Key EntryKey { get; init; } = Key.G;
+
     public override string Name => "Fighter";
 
     public override string Hint =>
-        "Fighter G: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left   Robot C";
+        "Fighter: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left";
+
+    public override string PadHint => "Fighter: the left stick walks; turning and blows need the mouse and keys";
+
+    public override string PhoneHint => "Fighter: drag the knob to walk; it fights with a keyboard and mouse";
 
     public override FormParts Build(Mission m)
     {
         Scene s = m.Scene;
         Genral g = m.Genral;
-        PlayerRig robot = m.RequireRobot("The keyboard fighter");
-
+        bool opening = m.Forms.Count == 0;
         GameObject body = Models.FightingRobot(s, null);
-        body.Name = "Fighter";
+        // The melee robots look for the player by the opening body's name.
+        body.Name = opening ? "new_Snake" : "Fighter";
         body.Tag = "Player";
         body.Transform.Position = m.Plan.Spawn;
         Rigidbody rb = body.AddComponent<Rigidbody>();
@@ -39,44 +53,82 @@ public sealed class FighterForm : PlayerForm
         capsule.Center = new Vector3(0f, 1f, 0f);
         capsule.Radius = 0.6f;
         capsule.Height = 2f;
-        foreach (string part in new[] { "handL", "handR", "shinR" })
-        {
-            GameObject box = s.CreateObject("playerpunch box", PlayerRig.FindPart(body, part).Transform);
-            box.Tag = "playerpunch";
-            box.Transform.LocalPosition = part == "shinR" ? new Vector3(0f, -0.9f, 0.1f) : new Vector3(0f, -0.2f, 0f);
-            SphereCollider c = box.AddComponent<SphereCollider>();
-            c.Radius = 0.45f;
-            c.IsTrigger = true;
-        }
         PlayerControl fighter = body.AddComponent<PlayerControl>();
-        fighter.turning = 3f;
+        fighter.turning = Turning;
+        fighter.Enabled = false;
+        GameObject grab = s.CreateObject("Grab point", body.Transform);
+        grab.Transform.LocalPosition = new Vector3(0f, 1.4f, 1.6f);
+
+        var fists = new List<GameObject?>();
+        foreach (string part in new[] { "handL", "handR", "shinR" })
+            fists.Add(Fist(s, PlayerRig.FindPart(body, part), part == "shinR" ? new Vector3(0, -0.9f, 0.1f) : new Vector3(0, -0.2f, 0)));
         FighterBlows blows = body.AddComponent<FighterBlows>();
         blows.Fighter = fighter;
-        blows.RobotBody = robot.Body.Transform;
-        BlowRelay relay = body.AddComponent<BlowRelay>();
-        relay.Genral = g;
-        relay.HealthBody = robot.Body;
-        body.SetActive(false);
+        blows.Fists = fists.ToArray();
+
+        // Control comes and goes with this object, as the level manager and the briefing show and hide it.
+        GameObject controller = s.CreateObject("FighterControler");
+        controller.AddComponent<EnableWhileShown>().Target = fighter;
 
         GameObject pad = UiKit.Layer(s, "Fighter pad", m.Hud.FormPads.Transform);
-        Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
-        toRobot.Pressed += g.ToggleSound;
-        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse turns   W A S D walk   Shift run   Space punch   mouse buttons combo", BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.75f));
+        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse turns   W A S D walk   Shift run   Space punch   mouse buttons combo",
+            BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.8f));
 
-        Button entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
+        GameObject walk = UiKit.Layer(s, "Fighter walk", m.Hud.PexaCanvas.Transform);
+        GameObject knob = s.CreateObject("Knob", walk.Transform);
+        knob.Transform.Position = KnobRest;
+        knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
+        knob.AddComponent<DragStick>();
+
+        GameObject? entry = null;
+        if (!opening)
         {
-            // The robot's switch back (C) shows its controller again: that brings the robot back.
-            g.RobotControler?.SetActive(false);
-            body.SetActive(true);
-        }, Key.G, PadButton.LeftTrigger, "punch");
+            // A later form: the robots fight it through the opening body, which stands in its place,
+            // and their blows land on the opening body's health bar.
+            GameObject openingBody = m.Forms[0].Body;
+            body.AddComponent<StandIn>().Body = openingBody.Transform;
+            BlowRelay relay = body.AddComponent<BlowRelay>();
+            relay.HealthBody = openingBody;
+            relay.Genral = g;
+
+            // The robot's model goes too: the slow-motion view after a kill shows the robot's
+            // controller again, and that alone must not bring the robot back.
+            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
+            {
+                g.Robot?.SetActive(false);
+                g.RobotControler?.SetActive(false);
+                controller.SetActive(true);
+            }, EntryKey, PadButton.LeftTrigger, "punch").GameObject;
+            // Back through the level manager's turn to the robot, as from the car.
+            Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), () =>
+            {
+                controller.SetActive(false);
+                g.CarToRobot();
+            }, Key.C, PadButton.RightShoulder, "robot");
+            toRobot.Pressed += g.ToggleSound;
+            controller.SetActive(false);
+        }
 
         return new FormParts
         {
             Body = body,
-            Controller = body,
+            Controller = controller,
             Model = body,
             Pad = pad,
-            EntryButton = entry.GameObject,
+            Knob = KnobKind.Walking,
+            KnobControls = walk,
+            EntryButton = entry,
         };
+    }
+
+    private static GameObject Fist(Scene s, GameObject on, Vector3 local)
+    {
+        GameObject box = s.CreateObject("playerpunch box", on.Transform);
+        box.Tag = "playerpunch";
+        box.Transform.LocalPosition = local;
+        SphereCollider c = box.AddComponent<SphereCollider>();
+        c.Radius = 0.45f;
+        c.IsTrigger = true;
+        return box;
     }
 }

@@ -42,6 +42,12 @@ public sealed class FormParts
     /// <summary>Extra objects whose show or hide may bring the form out.</summary>
     public IReadOnlyList<GameObject> Cues { get; init; } = Array.Empty<GameObject>();
 
+    /// <summary>
+    /// The help's line on moving, for the device in hand (Keys, Pad, or None on a phone), when the form
+    /// has one of its own now (the flying panther); null keeps the line of its knob.
+    /// </summary>
+    public Func<Ironcoil.Platform.UI.HintKind, string?>? HelpLine { get; init; }
+
     /// <summary>Asked at each cue: should this form be the one out now? By default, its controller is shown.</summary>
     public Func<bool>? ComesOut { get; init; }
 

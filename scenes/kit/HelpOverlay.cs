@@ -79,7 +79,7 @@ public sealed class HelpOverlay : Component
 
         string name = form is null ? "robot" : NameOf(form);
         if (Title is not null) Title.Value = $"Controls of the {name}";
-        if (Line is not null) Line.Value = WalkLine(form?.Knob ?? KnobKind.Walking, hints);
+        if (Line is not null) Line.Value = form?.HelpLine?.Invoke(hints) ?? WalkLine(form?.Knob ?? KnobKind.Walking, hints);
         _buttons.Clear();
         form?.KnobControls?.GetComponentsInChildren(_buttons);
         form?.Pad?.GetComponentsInChildren(_buttons);
@@ -87,7 +87,7 @@ public sealed class HelpOverlay : Component
         for (int i = 0; i < _buttons.Count && shown < Icons.Length; i++)
         {
             Button b = _buttons[i];
-            if (!b.GameObject.ActiveSelf) continue;
+            if (!ShownInForm(b.Transform, form!)) continue;
             Place(shown++, b.GetComponent<Image>()?.Icon, b.Label.Length > 0 ? b.Label : b.GameObject.Name, KeysOf(b, hints));
         }
         if (shown < Icons.Length) Place(shown++, "pause", "Pause", hints switch { HintKind.Pad => "Start", HintKind.Keys => "Esc", _ => "" });
@@ -96,9 +96,21 @@ public sealed class HelpOverlay : Component
 
     private static string NameOf(FormParts form) => form.Body.Name.ToLowerInvariant() switch
     {
-        "new_snake" => "robot",
+        // The panther's body is "new_Snake" too, for the robots to find it.
+        "new_snake" => form.Model is { Name: "Panther" } ? "panther" : "robot",
         var n => n,
     };
+
+    /// <summary>Shown up to the form's pad or knob: a form's other mode (the panther's flight buttons) stays out of its help.</summary>
+    private static bool ShownInForm(Transform t, FormParts form)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            if (!at.GameObject.ActiveSelf) return false;
+            if (at.GameObject == form.Pad || at.GameObject == form.KnobControls) return true;
+        }
+        return true;
+    }
 
     private void Place(int slot, string? icon, string name, string keys)
     {

@@ -14,7 +14,11 @@ public static class LightEnemyKit
     public const float Health = 25f;
     private static readonly Rgba Orange = Rgba.Hex("#d8731f");
 
-    public static GameObject Brawler(Scene s, string name, Vector3 position, Transform parent, PlayerRig player, GameObject? carButton, GameObject? robotButton)
+    public static GameObject Brawler(Scene s, string name, Vector3 position, Transform parent, PlayerRig player, GameObject? carButton, GameObject? robotButton) =>
+        Brawler(s, name, position, parent, player.Body, carButton, robotButton);
+
+    /// <summary>The same for any body on foot, which it runs at and fights.</summary>
+    public static GameObject Brawler(Scene s, string name, Vector3 position, Transform parent, GameObject body, GameObject? carButton, GameObject? robotButton)
     {
         GameObject root = Models.EnemyRobot(s, Orange, parent);
         root.Name = name;
@@ -24,7 +28,7 @@ public static class LightEnemyKit
         AnimationPlayer anim = root.GetComponent<AnimationPlayer>()!;
 
         PathTraffic path = s.CreateObject(name + " path", parent).AddComponent<PathTraffic>();
-        path.nodes = new[] { player.Body.Transform };
+        path.nodes = new[] { body.Transform };
         AgentTraffic walker = root.AddComponent<AgentTraffic>();
         walker.path = new[] { path, path };
         walker.reachDistance = 4f;
@@ -65,7 +69,7 @@ public static class LightEnemyKit
         brawler.Enemy = anim;
         brawler.Enmyhelth = label;
         brawler.healthh = Health;
-        brawler.target = new[] { player.Body, player.Body };
+        brawler.target = new[] { body, body };
         brawler.CarToggleButton = carButton;
         brawler.RobotToggleButton = robotButton;
         return root;

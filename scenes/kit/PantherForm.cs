@@ -24,9 +24,19 @@ public sealed class PantherForm : PlayerForm
     public override string Name => "Panther";
 
     public override string Hint =>
-        "Walk: drag the knob, or W A S D / arrows   Run Shift   Fly / land X\n"
-        + "Punch J   Kick K   Combo L   Combo 2 U\n"
+        "Walk: W A S D or the arrows   Run {run}   Fly / land X\n"
+        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 U\n"
         + "Flying: W A S D move   Space or E up   P or Q down   the mouse turns";
+
+    public override string PadHint =>
+        "Walk: the left stick   Run {run}   Fly / land RB\n"
+        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 LB\n"
+        + "Flying: the left stick moves   A up   LT down   the d-pad flies ahead, back and aside";
+
+    public override string PhoneHint =>
+        "Walk: drag the knob at the bottom left   Fly: the button at the top\n"
+        + "Punch, kick, both combos and the run: the buttons at the bottom right\n"
+        + "Flying: the six buttons at the bottom left";
 
     public override FormParts Build(Mission m)
     {
@@ -58,7 +68,13 @@ public sealed class PantherForm : PlayerForm
         PantharScript panther = body.AddComponent<PantharScript>();
         panther.Panthar = model;
         panther.PantharHero = body;
-        panther.pantharanim = model.GetComponent<AnimationPlayer>();
+        AnimationPlayer clips = model.GetComponent<AnimationPlayer>()!;
+        // The first combo's closing kick comes 0.6 s before the default clip would end: the combo
+        // is the default, so the kick lands as the combo's pounce comes down. Idle plays from the start.
+        clips.Clip = clips["Combo"]?.Clip ?? clips.Clip;
+        clips.PlayAutomatically = false;
+        clips.Play("idle");
+        panther.pantharanim = clips;
         panther.quadrun = Effects.Particles(s, "Run dust", body.Transform, new Vector3(0f, 0.2f, -1f), Effects.Dust, rate: 60f, spread: 0.8f);
         panther.run = Effects.Particles(s, "Run streaks", body.Transform, new Vector3(0f, 1.2f, -1.2f), Effects.Blue, rate: 35f, size: 0.2f, spread: 1.2f);
         panther.flyuppartcile = Effects.Particles(s, "Flight jets", body.Transform, new Vector3(0f, 0.3f, 0f), Effects.Blue, rate: 90f, size: 0.4f, spread: 1.1f, speed: 4f);
@@ -74,11 +90,26 @@ public sealed class PantherForm : PlayerForm
         flyCamera.SetActive(false);
         panther.Flycamera = flyCamera;
 
+        // The level manager and the briefing hand the player control by showing this object and take
+        // it away by hiding it (the briefing, the slow-motion view after a kill); the script lives on
+        // the body, so it follows this object's show and hide.
         GameObject controller = s.CreateObject("PantherControler");
-        PantherGate gate = controller.AddComponent<PantherGate>();
-        gate.Panther = panther;
+        controller.AddComponent<EnableWhileShown>().Target = panther;
 
         GameObject pad = UiKit.Layer(s, "Panther pad", m.Hud.FormPads.Transform);
+        // The flight buttons come first, so the help lists them while the panther flies.
+        GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
+        var lower = new Vector2(0f, 0f);
+        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
+        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
+        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
+        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
+        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
+        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
+        flight.SetActive(false);
+        panther.Flycontrol = flight;
+
         Button punch = UiKit.Button(s, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
         Button kick = UiKit.Button(s, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
         Button combo = UiKit.Button(s, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
@@ -87,18 +118,6 @@ public sealed class PantherForm : PlayerForm
         // Lit while the attack is ready; an attack held puts it out until the button is let go.
         panther.punch = ReadyLight(s, punch);
         panther.kick = ReadyLight(s, kick);
-
-        GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
-        var lower = new Vector2(0f, 0f);
-        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
-        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
-        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
-        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
-        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
-        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
-        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
-        flight.SetActive(false);
-        panther.Flycontrol = flight;
 
         GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
         UiKit.Label(s, "Flying", flightHint.Transform, "Flying: W A S D move, Space / E up, P / Q down, the mouse turns",
@@ -150,6 +169,13 @@ public sealed class PantherForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Walking,
             KnobControls = walk,
+            // Space and P are no button's: in flight the help says them.
+            HelpLine = hints => !panther.fly ? null : hints switch
+            {
+                HintKind.Keys => "Fly: W A S D. Up: Space or E. Down: P or Q. The mouse turns.",
+                HintKind.Pad => "Fly: the left stick. Up: A. Down: LT. The d-pad flies ahead, back and aside.",
+                _ => "Fly with the six buttons at the bottom left.",
+            },
         };
     }
 

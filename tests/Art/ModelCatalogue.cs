@@ -10,7 +10,7 @@ internal static class ModelCatalogue
     {
         ["RobotSnake"] = (s => Models.RobotSnake(s), new[] { "idle", "walk", "run", "Jump", "wrap", "wrap_open" }),
         ["FightingRobot"] = (s => Models.FightingRobot(s), new[] { "idle", "walk", "run", "Punch", "Punch2", "wrap", "wrap_open", "death", "Jump", "Combo" }),
-        ["Panther"] = (s => Models.Panther(s), new[] { "idle", "walk", "run", "fly", "flyupp", "flyup", "Punch", "Kick", "Combo", "Combo1" }),
+        ["Panther"] = (s => Models.Panther(s), new[] { "idle", "walk", "run", "fly", "flyupp", "flyup", "Punch", "Kick", "Combo", "Combo1", "death" }),
         ["Gangster"] = (s => Models.Gangster(s), new[] { "current", "die" }),
         ["EnemyRobot"] = (s => Models.EnemyRobot(s), new[] { "neutral_idle", "kicking", "running_inPlace", "punching", "current", "dance", "die", "walk", "walking" }),
         ["ShootingBot"] = (s => Models.ShootingBot(s), new[] { "idle", "death" }),

@@ -61,6 +61,8 @@ public class InputStormTests
     [InlineData(2, RuntimePlatform.Android)]
     [InlineData(3, RuntimePlatform.Android)]
     [InlineData(7, RuntimePlatform.Desktop)]
+    [InlineData(10, RuntimePlatform.Desktop)]
+    [InlineData(10, RuntimePlatform.Android)]
     public void A_storm_of_input_breaks_nothing(int scene, RuntimePlatform platform)
     {
         SharedState.ResetAll();

@@ -78,11 +78,13 @@ public class NineLivesTests
             return best;
         }
 
-        /// <summary>A hunter on its feet at the panther's side (a lying one is not live).</summary>
+        /// <summary>A hunter on its feet (a lying one is not live) or a brawler at the panther's side.</summary>
         public bool HunterClose()
         {
             foreach (EnemyControl c in Loop.Scene.FindAll<EnemyControl>())
                 if (Vector3.Distance(c.Transform.Position, At) < 2.5f) return true;
+            foreach (EnemyPuch1 b in Loop.Scene.FindAll<EnemyPuch1>())
+                if (b.healthh > 0f && Vector3.Distance(b.Transform.Position, At) < 2.5f) return true;
             return false;
         }
 
@@ -91,7 +93,7 @@ public class NineLivesTests
         {
             for (float t = 0f; t < maxSeconds && !Ended; t += 0.3f)
             {
-                // A hunter at its side is knocked down first: the claws come out all round.
+                // A hunter or a brawler at its side is dealt with first: the claws come out all round.
                 Transform? enemy = NearestRobot();
                 if (enemy is null || HunterClose())
                 {
@@ -247,5 +249,141 @@ public class NineLivesTests
         Assert.False(m.Script.fly);
         m.Run(3f);
         Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
+
+    private static List<string> HelpNames(Mission m)
+    {
+        var names = new List<string>();
+        foreach (Text t in m.Loop.Scene.FindAll<Text>())
+            if (t.GameObject.Name == "Name" && t.Transform.Parent!.Parent!.Parent!.GameObject.Name == "Help page") names.Add(t.Value);
+        return names;
+    }
+
+    [Fact]
+    public void The_help_shows_the_panther_s_buttons_of_the_mode_it_is_in()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        m.Tap(Key.F1);
+        List<string> onFoot = HelpNames(m);
+        Assert.Contains("Fly", onFoot);
+        Assert.DoesNotContain("Up", onFoot);
+        m.Tap(Key.F1);
+
+        m.Tap(Key.X);
+        m.Tap(Key.F1);
+        List<string> flying = HelpNames(m);
+        Assert.Contains("Land", flying);
+        Assert.Contains("Up", flying);
+        Assert.DoesNotContain("Fly", flying);
+        string line = m.Loop.Scene.FindAll<Text>().Single(t => t.GameObject.Name == "Line" && t.Transform.Parent!.Parent!.GameObject.Name == "Help page").Value;
+        Assert.Contains("Space", line);
+        Assert.Contains("P or Q", line);
+    }
+
+    [Fact]
+    public void With_the_mouse_alone_the_panther_walks_flies_and_lands()
+    {
+        var m = new Mission();
+        m.Run(1f);
+        Vector2 start = CentreOf(m, "Start");
+        m.Input.MouseAt(start.X, start.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseUp();
+        m.Run(5.5f);
+        Assert.True(Level1Instructions.timeron);
+
+        Vector3 from = m.At;
+        Vector2 knob = CentreOf(m, "Knob");
+        m.Input.MouseAt(knob.X, knob.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseAt(knob.X, knob.Y + 60);
+        m.Run(2f);
+        m.Input.MouseUp();
+        m.Run(0.2f);
+        Assert.True(Vector3.Distance(from, m.At) > 5f, $"walked from {from} to {m.At}");
+
+        foreach (string button in new[] { "Fly", "Up", "Forward" })
+        {
+            Vector2 at = CentreOf(m, button);
+            m.Input.MouseAt(at.X, at.Y);
+            m.Input.MouseDown();
+            m.Run(1f);
+            m.Input.MouseUp();
+            m.Run(0.1f);
+        }
+        Assert.True(m.Script.fly);
+        Assert.True(m.At.Y > 10f, $"flew up to {m.At.Y}");
+
+        Vector2 land = CentreOf(m, "Land");
+        m.Input.MouseAt(land.X, land.Y);
+        m.Input.MouseDown();
+        m.Run(0.1f);
+        m.Input.MouseUp();
+        m.Run(3f);
+        Assert.False(m.Script.fly);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
+
+    private static void Pad(Mission m, PadButton b, float hold)
+    {
+        m.Input.Frame.PadConnected = true;
+        m.Input.Frame.PadButtons |= 1 << (int)b;
+        m.Run(hold);
+        m.Input.Frame.PadButtons &= ~(1 << (int)b);
+        m.Run(0.15f);
+    }
+
+    [Fact]
+    public void With_a_pad_the_panther_walks_fights_flies_and_lands()
+    {
+        var m = new Mission();
+        m.Run(1f);
+        Pad(m, PadButton.South, 0.1f); // the briefing's Start
+        m.Run(5.5f);
+        Assert.True(Level1Instructions.timeron);
+
+        Vector3 from = m.At;
+        m.Input.Frame.PadStick = new Vector2(0f, 1f);
+        m.Run(1.5f);
+        m.Input.Frame.PadStick = Vector2.Zero;
+        m.Run(0.2f);
+        Assert.True(Vector3.Distance(from, m.At) > 5f, $"walked from {from} to {m.At}");
+
+        m.Input.Frame.PadButtons |= 1 << (int)PadButton.West;
+        m.Run(0.1f);
+        Assert.True(PantharScript.PuchON);
+        m.Input.Frame.PadButtons = 0;
+        m.Run(0.1f);
+        Assert.False(PantharScript.PuchON);
+
+        Pad(m, PadButton.RightShoulder, 0.1f);
+        Assert.True(m.Script.fly);
+        Pad(m, PadButton.South, 1f);
+        Assert.InRange(m.At.Y, 12f, 16f);
+        float z = m.At.Z;
+        Pad(m, PadButton.DpadUp, 1f);
+        Assert.True(MathF.Abs(m.At.Z - z) > 10f || MathF.Abs(m.At.X - from.X) > 10f, $"flew ahead to {m.At}");
+        Pad(m, PadButton.RightShoulder, 0.1f);
+        Assert.False(m.Script.fly);
+        m.Run(3f);
+        Assert.InRange(m.At.Y, 0f, 0.01f);
+    }
+
+    [Fact]
+    public void The_first_combo_ends_in_a_kick_as_its_pounce_comes_down()
+    {
+        var m = new Mission();
+        m.BeginPlay();
+        var clips = m.Panther.GetComponentInChildren<Ironcoil.Platform.Animation.Animation>()!;
+        Assert.True(clips.IsPlaying("idle"));
+        m.Input.Hold(Key.L);
+        m.Run(0.8f);
+        Assert.True(clips.IsPlaying("Combo") && !clips.IsPlaying("Kick"));
+        m.Run(0.2f);
+        m.Input.Release(Key.L);
+        Assert.True(clips.IsPlaying("Kick"));
     }
 }
