@@ -68,7 +68,11 @@ public sealed class RaylibHost
             _log.Write(why);
             return 2;
         }
-        _window.Open(_settings, options.Title);
+        if (!_window.Open(_settings, options.Title))
+        {
+            _log.Write("The window could not open: the display stopped answering.");
+            return 2;
+        }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
