@@ -65,6 +65,7 @@ public sealed class GameEngine
         // 1. Input, once per frame.
         InputFrame frame = InputSource?.Next(this) ?? _idle;
         frame.Dt = unscaledDelta;
+        Input.MakeFinite(frame);
         FrameSampled?.Invoke(frame);
         // Desktop keys and pads act on the on-screen knob as a finger would; a phone's mouse is one finger.
         scene.Ui.PrepareFrame(frame, Services.Platform.Platform);
