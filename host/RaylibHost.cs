@@ -68,7 +68,9 @@ public sealed class RaylibHost
             _log.Write(why);
             return 2;
         }
-        if (!_window.Open(_settings, options.Title))
+        bool opened = _window.Open(_settings, options.Title);
+        DisplayProbe.Release();
+        if (!opened)
         {
             _log.Write("The window could not open: the display stopped answering.");
             return 2;
