@@ -149,3 +149,15 @@ public class WindowPlaceTests
     public void The_first_window_sits_in_the_middle_of_its_monitor(int mx, int my, int mw, int mh, int w, int h, int x, int y) =>
         Assert.Equal((x, y), WindowState.CentredPlace(mx, my, mw, mh, w, h));
 }
+
+public class SoftwareGlTests
+{
+    [Theory]
+    [InlineData(null, null, 1, false)]      // a graphics card: the samples stay
+    [InlineData(null, null, 0, true)]       // no graphics device at all
+    [InlineData("1", null, 1, true)]        // software asked for outright
+    [InlineData("0", null, 1, false)]
+    [InlineData(null, "llvmpipe", 1, true)]
+    public void Software_drawing_is_told_before_the_window_exists(string? always, string? gallium, int devices, bool software) =>
+        Assert.Equal(software, SoftwareGl.Likely(always, gallium, devices));
+}
