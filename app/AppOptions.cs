@@ -8,6 +8,8 @@ namespace Ironcoil.App;
 public sealed record AppOptions
 {
     public int Scene { get; init; }
+    /// <summary>The player named the scene; otherwise the settings may open the main menu instead of the intro.</summary>
+    public bool SceneGiven { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
@@ -19,6 +21,8 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     public string? Dump { get; init; }
     public bool Gallery { get; init; }
+    /// <summary>Seed of the behaviours' random source; a replay's own seed wins, and a run without either picks one.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The problems with this set of options, worded for the player; empty when it can run.</summary>
     public IReadOnlyList<string> Problems(int sceneCount)

@@ -9,7 +9,7 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<AppOptions, int> run)
     {
-        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions.", DefaultValueFactory = _ => 0 };
+        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions, 13 the character menu.", DefaultValueFactory = _ => 0 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames, --seconds or --replay)." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of game time, counted without slow motion (with --fixed-dt: frames times the frame length)." };
@@ -22,9 +22,10 @@ public static class CommandLine
         var replay = new Option<string?>("--replay") { Description = "Play a recorded replay file instead of live input." };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
         var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random choices (shot intervals), so a run repeats exactly; a replay uses its own." };
 
         var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
-        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery })
+        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, seed })
             root.Options.Add(o);
         root.SetAction(parse =>
         {
@@ -37,6 +38,7 @@ public static class CommandLine
             var options = new AppOptions
             {
                 Scene = parse.GetValue(scene),
+                SceneGiven = parse.GetResult(scene) is { Implicit: false },
                 Headless = parse.GetValue(headless),
                 Frames = parse.GetValue(frames),
                 Seconds = Seconds(seconds),
@@ -48,6 +50,7 @@ public static class CommandLine
                 Replay = parse.GetValue(replay),
                 Dump = parse.GetValue(dump),
                 Gallery = parse.GetValue(gallery),
+                Seed = parse.GetValue(seed),
             };
             return run(options);
         });

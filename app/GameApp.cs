@@ -3,6 +3,7 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
+using Ironcoil.Scenes.Menu;
 
 namespace Ironcoil.App;
 
@@ -65,6 +66,7 @@ public static class GameApp
     private static int RunGame(AppOptions options, SceneList scenes, ReplayPlayer? replay, ConsoleFileLog log)
     {
         GameSettings settings = GameSettings.Load(DataFolders.SettingsFile, log.Write);
+        GameControls.Bindings.Check(settings, log.Write);
         IKeyValueStore store = OpenStore(options, replay, log);
         var services = new ServiceHub
         {
@@ -79,17 +81,19 @@ public static class GameApp
         using QuitOnSignal signals = new(services.Quit);
         engine.Audio.LoadFrom(settings);
         if (replay is not null) engine.InputSource = replay;
+        // A replay draws what it recorded; a headless run repeats unless asked otherwise; play varies.
+        engine.Random.Reseed(replay?.Header.Seed ?? options.Seed ?? (options.Headless ? GameRandom.DefaultSeed : Environment.TickCount));
 
         ReplayRecorder? recorder = null;
         if (options.Record is not null)
         {
             recorder = new ReplayRecorder(options.Record, new ReplayFormat.Header(options.Scene,
-                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values)));
+                options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values), engine.Random.Seed));
             engine.FrameSampled += recorder.OnFrame;
         }
         try
         {
-            engine.LoadSceneNow(options.Gallery ? 0 : options.Scene);
+            engine.LoadSceneNow(options.Gallery ? 0 : FirstScene(options, settings, replay, services));
             int code = 0;
             if (options.Headless) HeadlessRunner.Run(engine, options, replay);
             else code = WindowMode.Run(engine, options, settings, log);
@@ -110,6 +114,21 @@ public static class GameApp
             recorder?.Dispose();
         }
     }
+
+    /// <summary>
+    /// The scene asked for; without one, the intro, or the main menu when the player chose to skip
+    /// the intro. Skipping it still starts what the intro starts: the adverts, analytics, a screen that stays awake.
+    /// </summary>
+    private static int FirstScene(AppOptions options, GameSettings settings, ReplayPlayer? replay, ServiceHub services)
+    {
+        if (options.SceneGiven || replay is not null || !settings.StartAtMenu || !settings.IntroSeen) return options.Scene;
+        services.Ads.Initialize(userConsent: true);
+        services.Analytics.Initialize();
+        services.ScreenSleep.NeverSleep();
+        return MainMenuScene;
+    }
+
+    private const int MainMenuScene = 1;
 
     /// <summary>A replay runs on a copy of the progress it was recorded with, so it never touches the player's own.</summary>
     private static IKeyValueStore OpenStore(AppOptions options, ReplayPlayer? replay, ConsoleFileLog log)

@@ -23,6 +23,7 @@ public static class StateDump
         w.WriteNumber("gameTime", Math.Round(engine.Time.TimeAsDouble, 4));
         w.WriteNumber("timeScale", engine.Time.TimeScale);
         w.WriteBoolean("audioPaused", engine.Audio.Paused);
+        w.WriteNumber("seed", engine.Random.Seed);
         w.WriteStartObject("store");
         foreach (var kv in engine.Store.Values) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();

@@ -4,6 +4,8 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -22,8 +24,7 @@ public class CoreFrameBench
     public void Setup()
     {
         var scenes = new SceneList().Add("core", BuildScene);
-        _engine = new GameEngine(scenes, new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        _engine = new TestLoop(scenes, 0).Engine;
         // Past the creation handlers and the dispatch buffers' first growth.
         for (int i = 0; i < 120; i++) _engine.Frame(GameClock.PhysicsStep);
     }

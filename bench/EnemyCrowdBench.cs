@@ -5,6 +5,8 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
+using Ironcoil.Scenes.Kit;
+using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Bench;
 
@@ -42,9 +44,12 @@ public class EnemyCrowdBench
     public void Setup()
     {
         SharedState.ResetAll();
-        var plan = new FightPlan("Crowd", N, 1e9f, "Knock them all down.");
-        _engine = new GameEngine(new SceneList().Add("crowd", FightScene.For(plan)), new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        var plan = new MissionPlan
+        {
+            Title = "Crowd", Seconds = 1e9f, Briefing = "Knock them all down.",
+            Cast = new CastPiece[] { new MeleeEnemies(N) },
+        };
+        _engine = new TestLoop(new SceneList().Add("crowd", MissionTemplate.For(plan)), 0).Engine;
         GameObject player = _engine.Scene.Find("new_Snake")!;
         player.Transform.Position = Vector3.Zero;
         List<EnemyPuch> enemies = _engine.Scene.FindAll<EnemyPuch>();

@@ -9,6 +9,8 @@ using Ironcoil.Platform.Storage;
 using AnimationClip = Ironcoil.Platform.Animation.AnimationClip;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -29,8 +31,7 @@ public class EnemyFightBench
         SharedState.ResetAll();
         MainMenu.counter = 1;
         var scenes = new SceneList().Add("fight", Build);
-        _engine = new GameEngine(scenes, new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        _engine = new TestLoop(scenes, 0).Engine;
         for (int i = 0; i < 120; i++) _engine.Frame(1f / 60f);
     }
 

@@ -6,6 +6,8 @@ using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -34,8 +36,7 @@ public class FightFrameBench
     public void Setup()
     {
         SharedState.ResetAll();
-        _engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(3);
+        _engine = new TestLoop(GameScenes.Create(), 3).Engine;
         for (int i = 0; i < 7 * 60; i++) _engine.Frame(1f / 60f); // the briefing confirms itself; play begins
         GameObject player = _engine.Scene.Find("new_Snake")!;
         List<EnemyPuch> enemies = _engine.Scene.FindAll<EnemyPuch>();

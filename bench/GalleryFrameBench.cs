@@ -10,6 +10,8 @@ using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
 using Raylib_cs;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -43,8 +45,7 @@ public class GalleryFrameBench
         Raylib.SetTargetFPS(0);
 
         (SceneList list, int index) = Scenes(Scene);
-        _engine = new GameEngine(list, new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(index);
+        _engine = new TestLoop(list, index).Engine;
         // Let the scene settle: cameras placed, first clips posed.
         for (int i = 0; i < 30; i++) _engine.Frame(1f / 60f);
 

@@ -7,6 +7,8 @@ using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Raylib_cs;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -37,8 +39,7 @@ public class HostDrawBench
         Raylib.SetTargetFPS(0);
 
         int n = N;
-        _engine = new GameEngine(new SceneList().Add("boxes", s => Build(s, n)), new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        _engine = new TestLoop(new SceneList().Add("boxes", s => Build(s, n)), 0).Engine;
         _drawer = new SceneDrawer();
         _view = CameraRig.From(Camera.Active(_engine.Scene), out _, out _);
 

@@ -5,6 +5,8 @@ using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -20,8 +22,7 @@ public class PhysicsBench
     public void Setup()
     {
         var scenes = new SceneList().Add("physics", BuildScene);
-        _engine = new GameEngine(scenes, new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        _engine = new TestLoop(scenes, 0).Engine;
         // Past the first steps' buffer growth and the bodies settling.
         for (int i = 0; i < 300; i++) _engine.Frame(GameClock.PhysicsStep);
     }

@@ -5,6 +5,8 @@ using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -28,8 +30,7 @@ public class PhysicsCrowdBench
     public void Setup()
     {
         var scenes = new SceneList().Add("crowd", BuildScene);
-        _engine = new GameEngine(scenes, new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(0);
+        _engine = new TestLoop(scenes, 0).Engine;
         // Past the first steps' buffer growth and the crates settling.
         for (int i = 0; i < 300; i++) _engine.Frame(GameClock.PhysicsStep);
         if (_events == 0) throw new InvalidOperationException("Nothing passes through the triggers.");

@@ -5,6 +5,8 @@ using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
 
+using Ironcoil.Tests.Support;
+
 namespace Ironcoil.Bench;
 
 /// <summary>
@@ -23,8 +25,7 @@ public class SceneFrameBench
     public void Setup()
     {
         SharedState.ResetAll();
-        _engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
-        _engine.LoadSceneNow(Scene);
+        _engine = new TestLoop(GameScenes.Create(), Scene).Engine;
         // Settle into the scene's steady state (briefings confirmed, fights under way).
         for (int i = 0; i < 600; i++) _engine.Frame(1f / 60f);
         // A mission's clock would run out during the run and stop time, leaving a paused frame to measure.
@@ -43,8 +44,7 @@ public class StartupBench
     public void FirstFrameOfIntro()
     {
         SharedState.ResetAll();
-        var engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
-        engine.LoadSceneNow(0);
+        GameEngine engine = new TestLoop(GameScenes.Create(), 0).Engine;
         engine.Frame(1f / 60f);
     }
 }

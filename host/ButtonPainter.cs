@@ -17,7 +17,8 @@ internal sealed class ButtonPainter(FontBook fonts)
     private static readonly Color BadgeInk = new(255, 226, 120, 255);
 
     /// <param name="img">The button's image while it is live, else null (the button draws a plain face).</param>
-    public void Draw(Button b, UiImage? img, Rectangle r, float scale, bool hovered)
+    /// <param name="hints">Which badge the device in hand reads: the key, the pad button, or none on a phone.</param>
+    public void Draw(Button b, UiImage? img, Rectangle r, float scale, bool hovered, HintKind hints = HintKind.Keys)
     {
         bool disabled = !b.Enabled;
         bool held = b.IsHeld && !disabled;
@@ -45,7 +46,12 @@ internal sealed class ButtonPainter(FontBook fonts)
         if (icon) IconPainter.Draw(img!.Icon!, layout.IconCentre, layout.IconSize, ink, Colours.WithAlpha(Colours.Scale(face, 0.5f), 1f));
         if (label) DrawLabel(b.Label, layout.LabelBox, layout.LabelSize, ink);
 
-        string badge = HintNames.Badge(b.ActiveShortcut, b.ActivePadShortcut);
+        string badge = hints switch
+        {
+            HintKind.None => "",
+            HintKind.Pad => HintNames.Badge(Ironcoil.Platform.Key.None, b.ActivePadShortcut),
+            _ => HintNames.Badge(b.ActiveShortcut, null),
+        };
         if (badge.Length > 0) DrawBadge(badge, r, scale, disabled);
     }
 

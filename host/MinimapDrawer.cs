@@ -81,6 +81,28 @@ internal sealed class MinimapDrawer : IDisposable
         Vector2 tip = c + dir * s, left = c - dir * s * 0.7f + side * s * 0.7f, right = c - dir * s * 0.7f - side * s * 0.7f;
         Raylib.DrawTriangle(tip, left, right, new Color(255, 210, 60, 255));
         Raylib.DrawTriangle(tip, right, left, new Color(255, 210, 60, 255));
+        DrawBlips(m, r, scale);
+    }
+
+    /// <summary>The map's other marks: a red dot each, kept inside the map's edge when out of view.</summary>
+    private static void DrawBlips(Minimap m, Rectangle r, float scale)
+    {
+        float radius = MathF.Max(4f, 7f * scale);
+        float halfW = r.Width * 0.5f - radius - 2f, halfH = r.Height * 0.5f - radius - 2f;
+        Vector2 c = new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        foreach (Transform? blip in m.Blips)
+        {
+            if (!Alive.Is(blip) || !blip!.GameObject.ActiveInHierarchy) continue;
+            Vector2 p = m.MapPoint(blip.Position) * r.Width;
+            // Screen y grows downwards; the map's y is north.
+            var offset = new Vector2(p.X, -p.Y);
+            float over = MathF.Max(MathF.Abs(offset.X) / MathF.Max(halfW, 1f), MathF.Abs(offset.Y) / MathF.Max(halfH, 1f));
+            bool outside = over > 1f;
+            if (outside) offset /= over;
+            Vector2 at = c + offset;
+            Raylib.DrawCircleV(at, radius + 2f * scale, new Color(20, 10, 10, 220));
+            Raylib.DrawCircleV(at, outside ? radius * 0.8f : radius, new Color(255, 60, 50, 255));
+        }
     }
 
     public void Dispose()

@@ -39,13 +39,9 @@ internal sealed class ParticleDrawer
     public void Update(Scene scene, float dt)
     {
         _frame++;
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is ParticleEffect fx && fx.IsLive) Step(fx, dt);
-        }
+        IReadOnlyList<ParticleEffect> effects = scene.ComponentsOf<ParticleEffect>();
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i].IsLive) Step(effects[i], dt);
         ParticleCount = 0;
         for (int i = _effects.Count - 1; i >= 0; i--)
         {

@@ -57,7 +57,8 @@ public sealed class RaylibHost
     {
         hub.Capture = new WindowCapture(log);
         hub.Quit = new WindowQuit();
-        hub.Urls = new BrowserUrlOpener(log);
+        hub.Urls = new BrowserUrlOpener(log, hub.Links);
+        hub.Clipboard = new RaylibClipboard();
     }
 
     /// <summary>Runs the window until it is closed, the game quits or a limit is reached. 0 on success, 1 when the asked-for screenshot failed, 2 without a display.</summary>
@@ -109,9 +110,11 @@ public sealed class RaylibHost
         bool screenshotOk = true;
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
+        var follower = new SettingsFollower(_settings, _window);
         while (!Raylib.WindowShouldClose())
         {
-            if (WindowState.TogglePressed()) _window.Toggle();
+            follower.Follow();
+            if (WindowState.TogglePressed()) follower.ToggleByKey(_log.Write);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Overlay.Toggle();
             bool nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused) FocusLost?.Invoke();

@@ -63,28 +63,27 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
+    // The scene's own lists of shapes and shadows: objects that draw nothing cost the pass nothing.
     private void CollectShapes(Scene scene)
     {
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<ShapeRenderer> shapes = scene.ComponentsOf<ShapeRenderer>();
+        GameObject? last = null;
+        Matrix4x4 world = default;
+        for (int i = 0; i < shapes.Count; i++)
         {
-            GameObject o = objects[i];
-            if (!o.ActiveInHierarchy) continue;
-            IReadOnlyList<Component> comps = o.Components;
-            bool haveWorld = false;
-            Matrix4x4 world = default;
-            for (int j = 0; j < comps.Count; j++)
+            ShapeRenderer sr = shapes[i];
+            if (!sr.IsLive) continue;
+            // An object's shapes sit side by side in the list: its pose is worked out once.
+            if (sr.GameObject != last)
             {
-                if (comps[j] is BlobShadow shadow && shadow.IsLive) AddShadow(shadow);
-                if (comps[j] is not ShapeRenderer sr || !sr.IsLive) continue;
-                if (!haveWorld)
-                {
-                    world = o.Transform.WorldMatrix;
-                    haveWorld = true;
-                }
-                AddShape(sr, world);
+                last = sr.GameObject;
+                world = last.Transform.WorldMatrix;
             }
+            AddShape(sr, world);
         }
+        IReadOnlyList<BlobShadow> shadows = scene.ComponentsOf<BlobShadow>();
+        for (int i = 0; i < shadows.Count; i++)
+            if (shadows[i].IsLive) AddShadow(shadows[i]);
     }
 
     private void AddShape(ShapeRenderer sr, in Matrix4x4 world)

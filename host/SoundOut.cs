@@ -79,13 +79,9 @@ internal sealed unsafe class SoundOut : IDisposable
     {
         if (!_ready) return;
         _frame++;
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is AudioSource src && src.IsLive) Step(src, mixer);
-        }
+        IReadOnlyList<AudioSource> sources = scene.ComponentsOf<AudioSource>();
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].IsLive) Step(sources[i], mixer);
         for (int i = _all.Count - 1; i >= 0; i--)
         {
             Voice v = _all[i];

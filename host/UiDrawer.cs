@@ -19,6 +19,8 @@ internal sealed class UiDrawer(FontBook fonts, MinimapDrawer minimaps)
     public void Draw(Scene scene, int height, Vector2 mouseRl)
     {
         IReadOnlyList<UiDrawItem> items = scene.Ui.DrawList;
+        HintKind hints = scene.Ui.Hints;
+        FocusNavigator focus = scene.Ui.Focus;
         for (int i = 0; i < items.Count; i++)
         {
             UiDrawItem item = items[i];
@@ -28,7 +30,11 @@ internal sealed class UiDrawer(FontBook fonts, MinimapDrawer minimaps)
                 KnobDrawer.Draw(knob, rl, item.Scale, scene.Ui.LayoutWidth, height);
                 continue;
             }
-            if (item.Button is { } button) _buttons.Draw(button, item.Image, rl, item.Scale, Raylib.CheckCollisionPointRec(mouseRl, rl));
+            if (item.Button is { } button)
+            {
+                _buttons.Draw(button, item.Image, rl, item.Scale, Raylib.CheckCollisionPointRec(mouseRl, rl), hints);
+                if (focus.Visible && focus.Current == button) FocusRing.Draw(rl, item.Scale, Raylib.GetTime());
+            }
             else if (item.Image is { } img) DrawImage(img, rl, item.Scale);
             if (item.Minimap is { } map) minimaps.Draw(map, rl, item.Scale);
             if (item.Text is { } text) _texts.Draw(text, rl, item.Scale);

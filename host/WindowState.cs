@@ -19,7 +19,8 @@ internal sealed class WindowState
     {
         // raylib's INFO lines would bury the game's own log in the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.VerticalSync) flags |= ConfigFlags.VSyncHint;
         // Four samples a pixel cost a software renderer four frame buffers (some 28 MB at 1280x720)
         // and most of its time; on a graphics card they are nearly free.
         if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;

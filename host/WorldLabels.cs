@@ -12,20 +12,17 @@ internal static class WorldLabels
 
     public static void Draw(Scene scene, in Camera3D cam, FontBook fonts, float uiScale)
     {
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<WorldLabel> labels = scene.ComponentsOf<WorldLabel>();
+        for (int i = 0; i < labels.Count; i++)
         {
-            IReadOnlyList<Component> comps = objects[i].Components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                if (comps[j] is not WorldLabel label || !label.IsLive || label.Text.Length == 0) continue;
-                Vector3 p = Coords.ToRl(label.Transform.Position + label.Offset);
-                if (!CameraRig.InFront(cam, p)) continue;
-                Vector2 s = Raylib.GetWorldToScreen(p, cam);
-                float size = MathF.Max(8f, BaseSize * label.Size * uiScale);
-                Vector2 m = fonts.Measure(label.Text, size, true);
-                fonts.DrawShadowed(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
-            }
+            WorldLabel label = labels[i];
+            if (!label.IsLive || label.Text.Length == 0) continue;
+            Vector3 p = Coords.ToRl(label.Transform.Position + label.Offset);
+            if (!CameraRig.InFront(cam, p)) continue;
+            Vector2 s = Raylib.GetWorldToScreen(p, cam);
+            float size = MathF.Max(8f, BaseSize * label.Size * uiScale);
+            Vector2 m = fonts.Measure(label.Text, size, true);
+            fonts.DrawShadowed(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
         }
     }
 }

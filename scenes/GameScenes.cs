@@ -1,26 +1,70 @@
+using System.Numerics;
+using Ironcoil.Scenes.Art;
 using Ironcoil.Platform;
+using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 
-/// <summary>The game's scene list: 0 intro, 1 main menu, 2 to 11 missions with a kill goal, 12 the last level.</summary>
+/// <summary>The game's scene list: 0 intro, 1 main menu, 2 to 11 missions with a kill goal, 12 the last level, 13 the character menu.</summary>
 public static class GameScenes
 {
-    public const int Count = 13;
+    public const int Count = 14;
 
-    public static readonly FightPlan StreetBrawl = new("Mission 1: Street brawl", 1, 90f,
-        "An enemy robot guards the plaza. Walk up to it and knock it down before the clock runs out.");
+    public static readonly MissionPlan StreetBrawl = new()
+    {
+        Title = "Mission 1: Street brawl", Seconds = 90f, CitySeed = 8,
+        Briefing = "An enemy robot guards the plaza. Walk up to it and knock it down before the clock runs out.",
+        Cast = new CastPiece[] { new MeleeEnemies(1), new HideoutGangster() },
+    };
 
-    public static readonly FightPlan DoubleTrouble = new("Mission 2: Double trouble", 2, 120f,
-        "Two enemy robots this time. Keep moving, use the combo when one comes close, and beat them both.");
+    public static readonly MissionPlan DoubleTrouble = new()
+    {
+        Title = "Mission 2: Double trouble", Seconds = 120f, CitySeed = 15,
+        Briefing = "Two enemy robots this time. Keep moving, use the combo when one comes close, and beat them both.",
+        Cast = new CastPiece[] { new MeleeEnemies(2), new HideoutGangster() },
+    };
+
+    /// <summary>The rooftops and the harbour lie far out from the city, each round its own middle.</summary>
+    public static readonly Vector3 RooftopsOrigin = new(600f, 0f, 0f);
+    public static readonly Vector3 HarbourOrigin = new(0f, 0f, -600f);
+
+    public static readonly MissionPlan OverTheRooftops = new()
+    {
+        Title = "Mission 10: Over the rooftops", Seconds = 360f,
+        Briefing = "Shooting bots hold the roofs round the square, and ten enemy robots wait in it. Turn into the flying form, " +
+            "burn the bots with your fire breath, then land in the square and beat all ten robots.",
+        Forms = new PlayerForm[] { new RobotForm(), new FlyingForm(RooftopsLayout.FlightAltitude, RooftopsOrigin, 140f) },
+        Cast = new CastPiece[] { new RooftopDistrict(RooftopsOrigin, 11), new MeleeEnemies(10, Rooftops.EnemySpots(RooftopsOrigin)) },
+        Spawn = RooftopsOrigin + new Vector3(0f, 0f, -8f),
+        BlowDamage = 0.004f,
+        ArenaCentre = RooftopsOrigin + new Vector3(0f, 1f, 4f),
+    };
+
+    public static readonly MissionPlan TheHarbour = new()
+    {
+        Title = "Mission 11: The harbour", Seconds = 480f,
+        Briefing = "The gang has taken the quay across the harbour. Dive into your submarine, sail over the basin, " +
+            "go ashore and beat all eleven of them.",
+        Forms = new PlayerForm[] { new RobotForm(), new SubmarineForm() },
+        Cast = new CastPiece[] { new HarbourDistrict(HarbourOrigin, 12), new MeleeEnemies(11, Harbour.EnemySpots(HarbourOrigin)) },
+        Spawn = Harbour.MoleSpawn(HarbourOrigin),
+        BlowDamage = 0.004f,
+        ArenaCentre = HarbourOrigin + new Vector3(0f, 1f, 30f),
+    };
 
     public static SceneList Create()
     {
         var list = new SceneList();
         list.Add("Intro", IntroScene.Build);
         list.Add("Main menu", MenuScene.Build);
-        list.Add(StreetBrawl.Title, FightScene.For(StreetBrawl));
-        list.Add(DoubleTrouble.Title, FightScene.For(DoubleTrouble));
-        for (int i = 4; i < Count; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
+        list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
+        foreach (MissionPlan chase in ChaseMissions.All) list.Add(chase.Title, MissionTemplate.For(chase));
+        list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
+        list.Add(OverTheRooftops.Title, MissionTemplate.For(OverTheRooftops));
+        list.Add(TheHarbour.Title, MissionTemplate.For(TheHarbour));
+        for (int i = list.Count; i < CharacterMenuScene.Index; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        list.Add("Character menu", CharacterMenuScene.Build);
         return list;
     }
 }

@@ -5,6 +5,7 @@ using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
 using Ironcoil.Scenes.Kit;
+using Ironcoil.Scenes.Menu;
 
 namespace Ironcoil.Scenes;
 
@@ -14,43 +15,48 @@ public static class MenuScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     // The panels stand left of centre, so the robot and the car are seen beside them.
     private static readonly Vector2 PanelAnchor = new(0.3f, 0.5f);
-    private static readonly Vector2 Wide = new(360, 70);
 
-    /// <summary>Titles of the twelve level buttons, by mode, as the player reads them.</summary>
-    private static readonly string[,] LevelTitles =
+    /// <summary>The scene each level button of Mainh leads to, by mode and level (level 1 of mode 1 opens the first fight, as level 2 does).</summary>
+    private static int SceneOf(int mode, int level)
     {
-        { "Street brawl", "Street brawl", "Double trouble" },
-        { "Three on one", "Gang of four", "Five alarm" },
-        { "Six pack", "Lucky seven", "Eight ball" },
-        { "Nine lives", "Ten count", "The hideout" },
-    };
+        int flag = mode * 3 + level + 1;
+        return flag == 1 ? 2 : flag;
+    }
 
     public static void Build(Scene s)
     {
         Backdrop(s);
         Mainh menu = s.CreateObject("Menu").AddComponent<Mainh>();
         menu.ButtonSoundd = SoundKit.ClickSound(s, "ButtonSoundd");
+        GameObject click = menu.ButtonSoundd;
+        MenuOpening opening = s.CreateObject("Opening").AddComponent<MenuOpening>();
+        var characters = s.CreateObject("Character menu door").AddComponent<SceneDoor>();
+        characters.SceneIndex = CharacterMenuScene.Index;
 
         GameObject canvas = UiKit.Canvas(s, "Menu canvas");
         Transform c = canvas.Transform;
 
-        GameObject start = Panel(s, "Startpanel", c, new Vector2(520, 520), true);
+        GameObject start = Panel(s, "Startpanel", c, new Vector2(520, 600), true);
         UiKit.Label(s, "Title", start.Transform, "IRONCOIL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(500, 80), 64f, UiKit.AccentColour);
         UiKit.Label(s, "Tagline", start.Transform, "Robot snake. Car. Fighting robot.", new Vector2(0.5f, 1f), new Vector2(0, -115), new Vector2(500, 36), 24f);
-        MenuButton(s, menu, start.Transform, "Play", new Vector2(0, 60), menu.Playy, Key.Enter, PadButton.South, "play");
-        GameObject help = HowToPlay.Build(s, c, start, menu.ButtonSoundd);
-        Button howTo = UiKit.Button(s, "How to play", start.Transform, "How to play", Centre, new Vector2(0, -25), Wide, () => HowToPlay.Show(help, start), Key.H, PadButton.North, null);
-        howTo.Pressed += menu.BtnSound;
-        MenuButton(s, menu, start.Transform, "Rate us", new Vector2(0, -110), menu.RAte, Key.R, null, "star");
-        MenuButton(s, menu, start.Transform, "More games", new Vector2(0, -195), menu.More, Key.M, null, null);
+        Button play = MenuButton(s, menu, start.Transform, "Play", new Vector2(0, 120), menu.Playy, Key.Enter, PadButton.South, "play");
+        MenuButton(s, menu, start.Transform, "Characters", new Vector2(0, 56), characters.Go, Key.C, PadButton.West, "robot");
+        MenuPage help = ControlsHelp.Build(s, c, "How to play", ControlsHelp.RobotTiles, (ControlsHelp.WalkKeys, ControlsHelp.WalkPad, ControlsHelp.WalkPhone), click);
+        MenuButton(s, menu, start.Transform, "How to play", new Vector2(0, -8), () => help.Open(start), Key.H, PadButton.North, null);
+        MenuPage settings = SettingsPage.Build(s, c, click);
+        MenuButton(s, menu, start.Transform, "Settings", new Vector2(0, -72), () => settings.Open(start), Key.S, PadButton.RightShoulder, null);
+        MenuButton(s, menu, start.Transform, "Rate us", new Vector2(0, -136), menu.RAte, Key.R, null, "star");
+        MenuButton(s, menu, start.Transform, "More games", new Vector2(0, -200), menu.More, Key.M, null, null);
         menu.Startpanel = start;
 
         GameObject select = Panel(s, "SelectLevel", c, new Vector2(560, 560), false);
         UiKit.Label(s, "Heading", select.Transform, "Choose a mode", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(500, 60), 40f, UiKit.AccentColour);
         Action[] modes = { menu.Mode1, menu.Mode2, menu.Mode3, menu.Mode4 };
+        var modeButtons = new Button?[4];
         for (int m = 0; m < 4; m++)
-            MenuButton(s, menu, select.Transform, $"Mode {m + 1}", new Vector2(0, 130 - m * 85), modes[m], Key.Alpha1 + m, null, null);
-        MenuButton(s, menu, select.Transform, "Back", new Vector2(0, -225), menu.BackTostartPanel, Key.Backspace, PadButton.East, "back");
+            modeButtons[m] = MenuButton(s, menu, select.Transform, $"Mode {m + 1}", new Vector2(0, 130 - m * 85), modes[m], Key.Alpha1 + m, null, null);
+        Button selectBack = MenuButton(s, menu, select.Transform, "Back", new Vector2(0, -225), menu.BackTostartPanel, Key.Backspace, PadButton.East, "back");
+        FocusScope modeScope = MenuKit.Focus(select, selectBack, modeButtons[0]);
         menu.SelectLevel = select;
 
         Action[,] levels =
@@ -61,17 +67,26 @@ public static class MenuScene
             { menu.Mode4level1, menu.Mode4level2, menu.Mode4level3 },
         };
         var modePanels = new GameObject[4];
+        var levelOfScene = new Button?[13];
         for (int m = 0; m < 4; m++)
         {
-            GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(600, 500), false);
+            GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(640, 500), false);
             UiKit.Label(s, "Heading", panel.Transform, $"Mode {m + 1}", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(500, 60), 40f, UiKit.AccentColour);
             for (int l = 0; l < 3; l++)
             {
-                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, $"Level {l + 1}: {LevelTitles[m, l]}", Centre,
-                    new Vector2(0, 95 - l * 85), new Vector2(480, 70), levels[m, l], Key.Alpha1 + l, null, null);
+                int scene = SceneOf(m, l);
+                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, LevelLabel(s, m, l), Centre,
+                    new Vector2(0, 95 - l * 85), new Vector2(540, 70), levels[m, l], Key.Alpha1 + l, null, null);
+                b.Binding = "";
                 b.Pressed += menu.BtnSound;
+                levelOfScene[scene] ??= b;
+                Text done = UiKit.Label(s, "Done", b.Transform, "Done", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(64, 26), 18f, new Rgba(0.45f, 1f, 0.5f));
+                ProgressMark mark = b.GameObject.AddComponent<ProgressMark>();
+                mark.MissionScene = scene;
+                mark.Mark = done.GameObject;
             }
-            MenuButton(s, menu, panel.Transform, "Back", new Vector2(0, -190), menu.Backbuton, Key.Backspace, PadButton.East, "back");
+            Button back = MenuButton(s, menu, panel.Transform, "Back", new Vector2(0, -190), menu.Backbuton, Key.Backspace, PadButton.East, "back");
+            MenuKit.Focus(panel, back);
             modePanels[m] = panel;
         }
         menu.firstmode = modePanels[0];
@@ -87,7 +102,10 @@ public static class MenuScene
         bar.Fill = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         loading.AddComponent<LoadingBar>().Bar = bar;
-        UiKit.Label(s, "Tip", loading.Transform, "Tip: drag the knob to walk, tap the car button to drive.", Centre, new Vector2(0, -90), new Vector2(900, 40), 24f, new Rgba(0.8f, 0.85f, 0.95f));
+        Text tip = UiKit.Label(s, "Tip", loading.Transform, "", Centre, new Vector2(0, -90), new Vector2(900, 40), 24f, new Rgba(0.8f, 0.85f, 0.95f));
+        BindingText.On(tip, "Tip: walk with W A S D or the arrows, press {car} to turn into the car.",
+            "Tip: walk with the left stick, press {car} to turn into the car.",
+            "Tip: drag the knob to walk, tap the car button to drive.");
         loading.SetActive(false);
         menu.Loadingpanel = loading;
 
@@ -95,13 +113,41 @@ public static class MenuScene
         GameObject box = UiKit.Panel(s, "Box", exit.Transform, Centre, Vector2.Zero, new Vector2(520, 260));
         UiKit.Label(s, "Question", box.Transform, "Quit Ironcoil?", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), 40f);
         UiKit.Button(s, "Yes", box.Transform, "Yes", new Vector2(0.5f, 0f), new Vector2(-120, 70), new Vector2(200, 70), menu.YesExit, Key.Y, PadButton.South, null);
-        UiKit.Button(s, "No", box.Transform, "No", new Vector2(0.5f, 0f), new Vector2(120, 70), new Vector2(200, 70), menu.NoExit, Key.N, PadButton.East, null);
+        Button no = UiKit.Button(s, "No", box.Transform, "No", new Vector2(0.5f, 0f), new Vector2(120, 70), new Vector2(200, 70), menu.NoExit, Key.N, PadButton.East, null);
+        // The focus starts on No: a stray Enter must not quit the game.
+        MenuKit.Focus(exit, no, no);
         exit.SetActive(false);
         menu.ExitPanel = exit;
-        GameObject hint = UiKit.Panel(s, "Hint", c, new Vector2(1f, 0f), new Vector2(-95, 32), new Vector2(150, 40), new Rgba(0, 0, 0, 0.55f));
-        UiKit.Label(s, "Hint text", hint.Transform, "Esc: quit", Centre, Vector2.Zero, new Vector2(140, 36), 20f);
+        Button quit = QuitButton(s, c, exit, click);
+        // The corner's Quit belongs to the start panel: elsewhere Escape goes back a panel.
+        ShowWith.Bind(s, start, quit.GameObject);
+        MenuKit.Focus(start, quit, play);
         SoundToggle.Place(s, c, new Vector2(1f, 1f), new Vector2(-105, -40));
+        LinkNoticePanel.Place(s, click);
         SoundKit.Music(s, 0.5f);
+
+        opening.Startpanel = start;
+        opening.ModeSelection = modeScope;
+        opening.ModeButtons = modeButtons;
+        opening.ModePanels = modePanels;
+        opening.LevelOfScene = levelOfScene;
+    }
+
+    /// <summary>"Level 2: Mission 1: Street brawl (as level 1)": the mission a level opens, by the scene list's names.</summary>
+    private static string LevelLabel(Scene s, int mode, int level)
+    {
+        int scene = SceneOf(mode, level);
+        string label = $"Level {level + 1}: {CharacterMenuScene.MissionTitle(s, scene)}";
+        if (level > 0 && SceneOf(mode, level - 1) == scene) label += $" (as level {level})";
+        return label;
+    }
+
+    /// <summary>The quit question on a button in the corner, as the back key asks it.</summary>
+    private static Button QuitButton(Scene s, Transform c, GameObject exit, GameObject click)
+    {
+        Button quit = MenuKit.Button(s, "Quit", c, "Quit", new Vector2(1f, 0f), new Vector2(-95, 40), new Vector2(150, 50),
+            () => exit.SetActive(true), click, Key.Escape, PadButton.Back, "back");
+        return quit;
     }
 
     private static GameObject Panel(Scene s, string name, Transform parent, Vector2 size, bool shown)
@@ -111,10 +157,13 @@ public static class MenuScene
         return p;
     }
 
-    private static void MenuButton(Scene s, Mainh menu, Transform panel, string label, Vector2 at, Action onClick, Key key, PadButton? pad, string? icon)
+    private static Button MenuButton(Scene s, Mainh menu, Transform panel, string label, Vector2 at, Action onClick, Key key, PadButton? pad, string? icon)
     {
-        Button b = UiKit.Button(s, label, panel, label, Centre, at, Wide, onClick, key, pad, icon);
+        Button b = UiKit.Button(s, label, panel, label, Centre, at, new Vector2(360, 58), onClick, key, pad, icon);
+        // Menu buttons are not fight controls: the settings' bindings do not reach them.
+        b.Binding = "";
         b.Pressed += menu.BtnSound;
+        return b;
     }
 
     private static void Backdrop(Scene s)

@@ -12,6 +12,7 @@ namespace Ironcoil.App.Replay;
 /// scene 2
 /// platform desktop
 /// fixed-dt 0.016667
+/// seed 1234
 /// store OnceBool 1
 /// 1 frame 0.016667 1280 720
 /// 1 mouse move 640 360
@@ -35,7 +36,8 @@ public static class ReplayFormat
     public const string Magic = "ironcoil-replay";
     public const int Version = 1;
 
-    public sealed record Header(int Scene, string Platform, float? FixedDt, Dictionary<string, int> Store);
+    /// <summary>The run a replay repeats; a replay written before seeds were recorded reads with the default seed.</summary>
+    public sealed record Header(int Scene, string Platform, float? FixedDt, Dictionary<string, int> Store, int Seed = GameRandom.DefaultSeed);
 
     public static void WriteHeader(TextWriter w, Header h)
     {
@@ -43,6 +45,7 @@ public static class ReplayFormat
         w.WriteLine($"scene {h.Scene.ToString(CultureInfo.InvariantCulture)}");
         w.WriteLine($"platform {h.Platform}");
         if (h.FixedDt is { } dt) w.WriteLine($"fixed-dt {F(dt)}");
+        w.WriteLine($"seed {h.Seed.ToString(CultureInfo.InvariantCulture)}");
         foreach (var kv in h.Store)
             if (kv.Key.Length > 0 && !kv.Key.Any(char.IsWhiteSpace)) w.WriteLine($"store {kv.Key} {kv.Value.ToString(CultureInfo.InvariantCulture)}");
     }
@@ -138,6 +141,7 @@ public static class ReplayDecoder
         string platform = "desktop";
         float? dt = null;
         var store = new Dictionary<string, int>();
+        int seed = GameRandom.DefaultSeed;
         for (i = 1; i < lines.Count; i++)
         {
             string[] p = lines[i].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -149,11 +153,12 @@ public static class ReplayDecoder
                 case "scene" when p.Length == 2: scene = ReplayFormat.ParseInt(p[1], line); break;
                 case "platform" when p.Length == 2 && p[1] is "desktop" or "android": platform = p[1]; break;
                 case "fixed-dt" when p.Length == 2: dt = ReplayFormat.ParseFloat(p[1], line); break;
+                case "seed" when p.Length == 2: seed = ReplayFormat.ParseInt(p[1], line); break;
                 case "store" when p.Length == 3: store[p[1]] = ReplayFormat.ParseInt(p[2], line); break;
                 default: throw new FormatException($"line {line}: \"{lines[i].Trim()}\" is not a header line");
             }
         }
-        return new ReplayFormat.Header(scene, platform, dt, store);
+        return new ReplayFormat.Header(scene, platform, dt, store, seed);
     }
 
     private static void Apply(InputFrame f, string[] p, int line)

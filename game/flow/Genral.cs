@@ -13,6 +13,8 @@ namespace Ironcoil.Game;
 public sealed class Genral : Component
 {
     private const int MainMenuScene = 1;
+    // The list goes on after the missions (the character menu): Next from the last one goes home.
+    private const int LastMission = 12;
     private const string ProgressKey = "levelunlock";
 
     /// <summary>Kill goal of each mission scene and the sequence that reaching it starts.</summary>
@@ -28,6 +30,8 @@ public sealed class Genral : Component
         (9, 8, "Complete"),
         (10, 9, "Complete"),
         (11, 10, "Complete"),
+        // The last level button's harbour had no goal and could never end; it continues the series.
+        (12, 11, "Complete"),
     };
 
     public GameObject? RobotControler;
@@ -50,20 +54,23 @@ public sealed class Genral : Component
     protected override void Start()
     {
         EnemyPuch.Counter = 0;
-        MainMenu.counter = 2;
+        MainMenu.KeepChoice();
+        MissionRecord.Played(Engine.Store, Engine.SceneLoader.LoadedIndex);
     }
 
     protected override void Update()
     {
         Engine.Services.Ads.HideBanner();
 
+        // The goal is met once the count reaches it: two kills counted in one frame step past it.
         int scene = Engine.SceneLoader.LoadedIndex;
         for (int r = 0; r < Goals.Length; r++)
-            if (EnemyPuch.Counter == Goals[r].Kills && scene == Goals[r].Scene)
+            if (EnemyPuch.Counter >= Goals[r].Kills && scene == Goals[r].Scene)
                 StartCoroutine(Goals[r].Sequence);
 
-        // While the pause panel is up the slow-motion view waits: setting 0.5 again would end the pause.
-        if (EnemyPuch.xyz && pausepanel is not { ActiveSelf: true })
+        // While the pause panel is up, or another panel has stopped time (time up, lost, won), the
+        // slow-motion view waits: setting 0.5 again would let the fight go on behind it.
+        if (EnemyPuch.xyz && pausepanel is not { ActiveSelf: true } && !TimeStopped)
         {
             RobotControler?.SetActive(false);
             cameraclas[MainMenu.counter - 1]?.SetActive(true);
@@ -115,7 +122,7 @@ public sealed class Genral : Component
     public void Next()
     {
         int next = Engine.SceneLoader.LoadedIndex + 1;
-        Engine.SceneLoader.Load(next < Engine.SceneList.Count ? next : MainMenuScene);
+        Engine.SceneLoader.Load(next <= LastMission && next < Engine.SceneList.Count ? next : MainMenuScene);
         Time.TimeScale = 1f;
         Engine.Audio.UnpauseAll();
     }
@@ -124,6 +131,7 @@ public sealed class Genral : Component
 
     public void CarToRobot()
     {
+        if (TimeStopped) return;
         Time.TimeScale = 0.5f;
         Toggle?.SetActive(false);
         MinimapView.i = 0;
@@ -132,6 +140,7 @@ public sealed class Genral : Component
 
     public void RobotToCar()
     {
+        if (TimeStopped) return;
         RobotCameRotate?.SetActive(true);
         RobotCamera?.SetActive(false);
         Time.TimeScale = 0.7f;
@@ -174,6 +183,12 @@ public sealed class Genral : Component
         Minimap?.SetActive(false);
     }
 
+    /// <summary>
+    /// A panel has stopped time: the pause, the time-up, fail and complete panels all set 0. A form
+    /// switch pressed then would set time going behind the panel, so it is not taken.
+    /// </summary>
+    private bool TimeStopped => Time.TimeScale == 0f;
+
     private static void SetCamera(GameObject? holder, bool on)
     {
         Camera? cam = holder?.GetComponent<Camera>();
@@ -193,6 +208,7 @@ public sealed class Genral : Component
         Time.TimeScale = 0f;
         int scene = Engine.SceneLoader.LoadedIndex;
         if (scene >= 2 && scene <= 10) Engine.Store.SetInt(ProgressKey, scene);
+        MissionRecord.Completed(Engine.Store, scene);
         // The sister instances started while the goal held would never end at time scale 0.
         StopCoroutine("Complete");
     }

@@ -28,7 +28,7 @@ public sealed partial class Level1Instructions : Component
     protected override void Start()
     {
         Engine.Services.ScreenSleep.NeverSleep();
-        MainMenu.counter = 2;
+        MainMenu.KeepChoice();
         minimap?.SetActive(false);
         InstructionPanel?.SetActive(true);
         RobotControl[MainMenu.counter - 1]?.SetActive(false);

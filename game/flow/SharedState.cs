@@ -78,6 +78,18 @@ public partial class joystickmouse
     public static int a;
 }
 
+public partial class PlayerJoyStickMouse1
+{
+    /// <summary>The flying form's desktop knob is held; shared by every instance.</summary>
+    public static bool isJoyStickTouched;
+}
+
+public partial class submarinejoystck
+{
+    /// <summary>The submarine's knob is held; shared by every instance.</summary>
+    public static bool isJoyStickTouched;
+}
+
 public partial class Mainh
 {
     public static bool one, two, three, four, five, six, seven, eight, nine, ten, eleven, twelve;
@@ -86,6 +98,31 @@ public partial class Mainh
 /// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
 public static class SharedState
 {
+    /// <summary>
+    /// The values that belong to one mission start afresh as a mission scene is built: a restart
+    /// from the slow-motion view or a win must not open the next mission in slow motion, with its
+    /// deaths locked or its countdown already running. The menu's choices (the selector, the
+    /// level flags) are kept.
+    /// </summary>
+    public static void StartMission()
+    {
+        Level1Instructions.timeron = false;
+        EnemyPuch.Counter = 0;
+        EnemyPuch.xyz = false;
+        EnemyPuch.yyy = false;
+        EnemyPuch.diebool = false;
+        EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
+        RobotContro.PuchON = false;
+        RobotContro.CombooLife = false;
+        PantharScript.PuchON = false;
+        PlayerHealth.playerhealthoff = false;
+        joystick.joyR = false;
+        joystick.isJoyStickTouched = false;
+        joystickmouse.joyR = false;
+        Minimap.i = 0;
+    }
+
     public static void ResetAll()
     {
         MainMenu.counter = 0;
@@ -95,6 +132,7 @@ public static class SharedState
         EnemyPuch.yyy = false;
         EnemyPuch.diebool = false;
         EnemyPuch.comboBooll = false;
+        EnemyPuch1.diebool = false;
         RobotContro.PuchON = false;
         RobotContro.CombooLife = false;
         PantharScript.PuchON = false;
@@ -104,6 +142,8 @@ public static class SharedState
         joystick.isJoyStickTouched = false;
         joystickmouse.joyR = false;
         joystickmouse.a = 0;
+        PlayerJoyStickMouse1.isJoyStickTouched = false;
+        submarinejoystck.isJoyStickTouched = false;
         Mainh.one = Mainh.two = Mainh.three = Mainh.four = Mainh.five = Mainh.six = false;
         Mainh.seven = Mainh.eight = Mainh.nine = Mainh.ten = Mainh.eleven = Mainh.twelve = false;
         Minimap.i = 0;

@@ -38,6 +38,22 @@ public abstract class Component
     /// <summary>The handlers this component's class overrides, looked up once when it is attached.</summary>
     internal Handlers Overrides { get; private set; }
 
+    /// <summary>
+    /// A field-by-field copy of this component, detached and never woken: its sequences, bound to
+    /// this component, are looked up again by the copy rather than shared.
+    /// </summary>
+    internal Component CopyForClone()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._gameObject = null;
+        copy._routineCache = null;
+        copy.Awoken = false;
+        copy.Started = false;
+        copy.LiveNotified = false;
+        copy.Destroyed = false;
+        return copy;
+    }
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;

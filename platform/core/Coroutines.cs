@@ -9,6 +9,16 @@ public sealed class WaitForSeconds
     public float Seconds { get; }
 }
 
+/// <summary>
+/// Wait inside a timed sequence: this many seconds of real (unscaled) time, so it ends also while
+/// time is stopped (a panel shown at time scale 0 that closes itself, a countdown over a pause).
+/// </summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}
+
 /// <summary>Wait until the end of this frame, after the after-frame steps.</summary>
 public sealed class WaitForEndOfFrame
 {
@@ -54,6 +64,8 @@ internal sealed class CoroutineRun
     /// <summary>Counts the starts this record has served, so handles from earlier starts can tell.</summary>
     public int Generation;
     public double ResumeAt;
+    /// <summary>For a real-time wait, the unscaled time it ends at; otherwise minus infinity.</summary>
+    public double ResumeAtReal;
     public int ResumeFrame;
     public bool AtEndOfFrame;
     public bool Finished;
@@ -79,7 +91,7 @@ public sealed class CoroutineScheduler
 
     internal Coroutine? Start(Component owner, string? name, IEnumerator routine)
     {
-        if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyPending)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
             owner.Engine.Services.Log.Write($"Timed sequence '{name ?? routine.GetType().Name}' not started: '{owner.GameObject.Name}' is hidden.");
             return null;
@@ -119,7 +131,8 @@ public sealed class CoroutineScheduler
         catch (Exception e)
         {
             co.Finished = true;
-            co.Owner.Engine.Services.Log.Write($"Timed sequence '{co.Name}' on '{co.Owner.GameObject.Name}' failed: {e.Message}");
+            co.Owner.Scene.ReportFault(co.Owner, $"its timed sequence '{co.Name}'", e,
+                $"Timed sequence '{co.Name}' on '{co.Owner.GameObject.Name}' failed: {e.Message}");
             return false;
         }
         if (!more || co.Finished)
@@ -128,8 +141,14 @@ public sealed class CoroutineScheduler
             return false;
         }
         co.AtEndOfFrame = false;
+        co.ResumeAtReal = double.NegativeInfinity;
         switch (co.Routine.Current)
         {
+            case WaitForSecondsRealtime r:
+                co.ResumeAt = double.NegativeInfinity;
+                co.ResumeAtReal = _clock.UnscaledTime + r.Seconds;
+                co.ResumeFrame = _clock.FrameCount + 1;
+                break;
             case WaitForSeconds w:
                 co.ResumeAt = _clock.TimeAsDouble + w.Seconds;
                 co.ResumeFrame = _clock.FrameCount + 1;
@@ -161,11 +180,12 @@ public sealed class CoroutineScheduler
         _snapshot.AddRange(_running);
         int frame = _clock.FrameCount;
         double now = _clock.TimeAsDouble;
+        double real = _clock.UnscaledTime;
         foreach (CoroutineRun co in _snapshot)
         {
             if (co.Finished || co.AtEndOfFrame != endOfFrame) continue;
-            if (!co.Owner.GameObject.ActiveInHierarchy || co.Owner.GameObject.IsDestroyPending) continue;
-            if (frame < co.ResumeFrame || now < co.ResumeAt) continue;
+            if (!co.Owner.GameObject.ActiveInHierarchy) continue;
+            if (frame < co.ResumeFrame || now < co.ResumeAt || real < co.ResumeAtReal) continue;
             if (co.Awaiting is { } other)
             {
                 if (!other.Finished) continue;

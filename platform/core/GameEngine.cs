@@ -13,6 +13,11 @@ public sealed class GameEngine
     private float _fixedAccumulator;
     // Without a source the devices hold nothing; one frame serves every such frame.
     private readonly InputFrame _idle = new();
+    private readonly FramePhase[] _phases;
+    // What the phases of the running frame share: its scene, its length and its device frame.
+    private Scene _frameScene;
+    private float _frameDelta;
+    private InputFrame? _device;
 
     public GameEngine(SceneList scenes, ServiceHub services, IKeyValueStore store)
     {
@@ -23,6 +28,8 @@ public sealed class GameEngine
         Timers = new TimerScheduler(Time);
         SceneLoader = new SceneLoader(this);
         Scene = new Scene(this, -1, "(none)");
+        _frameScene = Scene;
+        _phases = BuildPhases();
     }
 
     public GameClock Time { get; } = new();
@@ -41,38 +48,87 @@ public sealed class GameEngine
     /// <summary>The loaded scene.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The behaviours' seeded random source; a replay writes its seed down and sets it again.</summary>
+    public GameRandom Random { get; } = new();
+
+    /// <summary>Plays the stand-in advert on real time, ahead of the buttons.</summary>
+    public AdvertClock AdvertClock { get; } = new();
+
     /// <summary>Raised with each frame's device input as the source gave it, before any shaping (the recorder listens here).</summary>
     public event Action<InputFrame>? FrameSampled;
 
     /// <summary>
-    /// One frame, in the game's fixed order:
-    /// <list type="number">
-    /// <item>Sample input once; route pointer and shortcut presses to the on-screen buttons. Every physics step of the frame sees this snapshot.</item>
-    /// <item>Creation handlers of components that became live. Then physics steps: the scaled frame time fills an accumulator; each whole 0.02 s runs the physics-step handlers, steps the world and delivers trigger enter, stay and exit. None runs at time scale 0.</item>
-    /// <item>Creation handlers again (for components enabled by the physics steps), then every frame step.</item>
-    /// <item>Timed sequences whose wait has ended, and repeating timers, in the order they were started.</item>
-    /// <item>Engine parts: animation players and navigation agents advance.</item>
-    /// <item>After-frame steps (cameras).</item>
-    /// <item>End of frame: end-of-frame waits, removals, then a requested scene load.</item>
-    /// </list>
-    /// Drawing follows, in the window only.
+    /// Raised once for each behaviour fault the scene reports (the log has it too). The game goes on
+    /// without the part that threw; the test loop fails the test.
     /// </summary>
+    public event Action<BehaviourFault>? FaultReported;
+
+    internal void RaiseFault(in BehaviourFault fault) => FaultReported?.Invoke(fault);
+
+    /// <summary>The frame's phases in the order they run; <see cref="Frame"/> runs them and nothing else.</summary>
+    public IReadOnlyList<FramePhase> Phases => _phases;
+
+    /// <summary>True while a frame runs; a frame started from inside one is refused.</summary>
+    public bool InFrame { get; private set; }
+
+    private FramePhase[] BuildPhases() =>
+    [
+        new("input", "Sample the devices once; every physics step of the frame sees this one snapshot, and the recorder stores it raw.", SampleInput),
+        new("shaping", "Turn keys, the pad and the mouse into the game's own frame (knob drag, Back as the back key, the phone's mouse finger) and take the snapshot; nothing reads input before this.", ShapeInput),
+        new("buttons", "Lay out the UI and route pointers, touches, keys and pad buttons to on-screen buttons (or let a showing advert take them): presses land before any behaviour reads them.", RouteButtons),
+        new("physics", "Creation handlers, then whole 0.02 s steps of game time: physics-step handlers, the world's step, trigger enter, stay and exit. None at time scale 0; first, so frame steps see this frame's contacts.", RunPhysics),
+        new("frame steps", "Creation handlers of parts shown by the physics steps, then every frame step (also at time scale 0).", RunFrameSteps),
+        new("sequences", "Timed sequences whose wait has ended and timers that fell due, in the order they were started: after the frame steps that start and stop them.", RunSequences),
+        new("engine parts", "Animation players and navigation agents advance, so poses are final before the cameras follow them.", RunEngineParts),
+        new("after-frame", "Creation handlers, then after-frame steps (cameras), which read where everything ended up.", RunAfterFrame),
+        new("end of frame", "End-of-frame waits, removals, then a requested scene load. Last, so an object removed in this frame is found, and its sequences and timers run, until every part has had its turn.", EndFrame),
+    ];
+
+    /// <summary>One frame: every phase of <see cref="Phases"/> in order. Drawing follows, in the window only.</summary>
     public void Frame(float unscaledDelta)
     {
-        Time.BeginFrame(unscaledDelta);
-        Scene scene = Scene;
+        if (InFrame)
+            throw new InvalidOperationException("GameEngine.Frame was called from inside a frame; a behaviour cannot step the loop it runs in.");
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            _frameScene = Scene;
+            _frameDelta = unscaledDelta;
+            for (int i = 0; i < _phases.Length; i++) _phases[i].Run();
+        }
+        finally
+        {
+            InFrame = false;
+            _device = null;
+        }
+    }
 
-        // 1. Input, once per frame.
+    private void SampleInput()
+    {
         InputFrame frame = InputSource?.Next(this) ?? _idle;
-        frame.Dt = unscaledDelta;
+        frame.Dt = _frameDelta;
         Input.MakeFinite(frame);
+        _device = frame;
         FrameSampled?.Invoke(frame);
-        // Desktop keys and pads act on the on-screen knob as a finger would; a phone's mouse is one finger.
-        scene.Ui.PrepareFrame(frame, Services.Platform.Platform);
-        Input.Apply(frame, Time.UnscaledDeltaTime);
-        scene.Ui.RoutePointer(Input);
+    }
 
-        // 2. Physics steps on game time.
+    private void ShapeInput()
+    {
+        InputFrame game = _frameScene.Ui.ShapeInput(_device!, Services.Platform.Platform);
+        Input.Apply(game, Time.UnscaledDeltaTime);
+    }
+
+    private void RouteButtons()
+    {
+        _frameScene.Ui.UpdateDrawList(Input.ScreenWidth, Input.ScreenHeight);
+        if (AdvertClock.Run(Services.Ads, Input, Time.UnscaledDeltaTime)) return;
+        _frameScene.Ui.RouteButtons(Input);
+    }
+
+    private void RunPhysics()
+    {
+        Scene scene = _frameScene;
         scene.RunPendingStarts();
         _fixedAccumulator += Time.FrameDelta;
         while (_fixedAccumulator >= GameClock.PhysicsStep - 1e-6f && Time.TimeScale > 0f)
@@ -83,28 +139,40 @@ public sealed class GameEngine
             scene.Physics.Step(GameClock.PhysicsStep);
             Time.LeaveFixedStep();
         }
+    }
 
-        // 3. Creation and frame steps.
-        scene.RunPendingStarts();
-        scene.RunUpdate();
+    private void RunFrameSteps()
+    {
+        _frameScene.RunPendingStarts();
+        _frameScene.RunUpdate();
+    }
 
-        // 4. Timed sequences and timers.
+    private void RunSequences()
+    {
         Coroutines.Resume(endOfFrame: false);
         Timers.Run();
+    }
 
-        // 5. Engine parts.
-        scene.RunEngineTicks(Time.DeltaTime);
+    private void RunEngineParts() => _frameScene.RunEngineTicks(Time.DeltaTime);
 
-        // 6. After-frame steps.
-        scene.RunPendingStarts();
-        scene.RunLateUpdate();
+    private void RunAfterFrame()
+    {
+        _frameScene.RunPendingStarts();
+        _frameScene.RunLateUpdate();
+    }
 
-        // 7. End of frame.
+    private void EndFrame()
+    {
         Coroutines.Resume(endOfFrame: true);
-        scene.FlushRemovals();
+        _frameScene.FlushRemovals();
         SceneLoader.ApplyPending();
     }
 
     /// <summary>Loads a scene at once (start-up and tests); in play use <see cref="SceneLoader"/>.Load.</summary>
-    public void LoadSceneNow(int index) => SceneLoader.LoadNow(index);
+    public void LoadSceneNow(int index)
+    {
+        if (InFrame)
+            throw new InvalidOperationException($"Scene {index} was loaded at once from inside a frame; behaviours ask for a load with SceneLoader.Load, which waits for the end of the frame.");
+        SceneLoader.LoadNow(index);
+    }
 }

@@ -9,14 +9,18 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
-    internal GameObject(Scene scene, string name)
+    internal GameObject(Scene scene, string name, long sequence)
     {
         Scene = scene;
+        Sequence = sequence;
         Name = name;
         Transform = new Transform(this);
     }
 
     public Scene Scene { get; }
+
+    /// <summary>Counts the scene's objects in the order they were made (the index keeps that order).</summary>
+    internal long Sequence { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }

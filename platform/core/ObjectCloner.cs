@@ -12,8 +12,6 @@ namespace Ironcoil.Platform;
 internal static class ObjectCloner
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject Clone(Scene scene, GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
@@ -47,26 +45,13 @@ internal static class ObjectCloner
         foreach (Component c in src.Components)
         {
             if (c.Destroyed) continue;
-            var copy = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
-            copy.Awoken = false;
-            copy.Started = false;
-            copy.LiveNotified = false;
-            copy.Destroyed = false;
-            ResetPrivateCache(copy);
+            Component copy = c.CopyForClone();
             map[c] = copy;
             pairs.Add((c, copy));
         }
         foreach (Transform child in src.Transform.Children)
             CopyTree(scene, child.GameObject, dst.Transform, map, pairs, false);
         return dst;
-    }
-
-    private static void ResetPrivateCache(Component copy)
-    {
-        FieldInfo? f = typeof(Component).GetField("_routineCache", Fields);
-        f?.SetValue(copy, null);
-        FieldInfo? owner = typeof(Component).GetField("_gameObject", Fields);
-        owner?.SetValue(copy, null);
     }
 
     private static void RemapFields(Component c, Dictionary<object, object> map)
@@ -79,6 +64,7 @@ internal static class ObjectCloner
                 object? value = f.GetValue(c);
                 if (value is null) continue;
                 if (map.TryGetValue(value, out object? mapped)) { f.SetValue(c, mapped); continue; }
+                if (value is Delegate d) { f.SetValue(c, RebindHandlers(d, map)); continue; }
                 if (value is Array arr)
                 {
                     var copy = (Array)arr.Clone();
@@ -98,6 +84,24 @@ internal static class ObjectCloner
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Handlers bound to a part of the template (a button's click on the template's own manager)
+    /// are bound to the matching part of the copy, so a copy's button never works the template.
+    /// Handlers on objects outside the template are kept, as other outside references are.
+    /// </summary>
+    internal static Delegate? RebindHandlers(Delegate handlers, IReadOnlyDictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (Delegate one in handlers.GetInvocationList())
+        {
+            Delegate kept = one.Target is { } target && map.TryGetValue(target, out object? copy)
+                ? Delegate.CreateDelegate(one.GetType(), copy, one.Method)
+                : one;
+            result = Delegate.Combine(result, kept);
+        }
+        return result;
     }
 
     private static bool IsReferenceElement(Type? t) =>

@@ -26,10 +26,14 @@ public sealed class Scene
     private Component[] _buffer = new Component[64];
     private IEngineTick[] _tickBuffer = new IEngineTick[32];
     private bool _building;
+    private string? _dispatching;
+    private long _nextSequence;
+    private readonly ComponentIndex _index;
 
     internal Scene(GameEngine engine, int index, string name)
     {
         Engine = engine;
+        _index = new ComponentIndex(_objects);
         Index = index;
         Name = name;
         Physics = new PhysicsWorld(this);
@@ -60,7 +64,7 @@ public sealed class Scene
     /// <summary>Creates an object; while a scene is being built, wake-up waits until the build ends.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var o = new GameObject(this, name);
+        var o = new GameObject(this, name, _nextSequence++);
         _objects.Add(o);
         if (parent is not null) o.Transform.SetParent(parent, false);
         return o;
@@ -86,6 +90,7 @@ public sealed class Scene
         if ((h & Handlers.LateUpdate) != 0) _late.Add(c);
         if ((h & Handlers.Gizmos) != 0) _gizmos.Add(c);
         if (c is IEngineTick t) _ticked.Add(t);
+        _index.Add(c);
         Physics.OnComponentAdded(c);
         Ui.OnComponentAdded(c);
         if (!_building) RefreshLive(c);
@@ -197,18 +202,30 @@ public sealed class Scene
 
     private void Dispatch(List<Component> list, Action<Component> call, string handler)
     {
+        // One snapshot buffer serves every dispatch: a dispatch started from inside another would
+        // overwrite the list being run.
+        if (_dispatching is { } running)
+            throw new InvalidOperationException($"Scene '{Name}' was asked to run {handler} while it runs {running}; a handler cannot run the scene's handlers itself.");
         int n = list.Count;
         if (n == 0) return;
         if (_buffer.Length < n) _buffer = new Component[n * 2];
         list.CopyTo(_buffer);
-        for (int i = 0; i < n; i++)
+        _dispatching = handler;
+        try
         {
-            Component c = _buffer[i];
-            if (!c.Started || !c.IsLive) continue;
-            try { call(c); }
-            catch (Exception e) { ReportFault(c, handler, e); }
+            for (int i = 0; i < n; i++)
+            {
+                Component c = _buffer[i];
+                if (!c.Started || !c.IsLive) continue;
+                try { call(c); }
+                catch (Exception e) { ReportFault(c, handler, e); }
+            }
         }
-        Array.Clear(_buffer, 0, n);
+        finally
+        {
+            _dispatching = null;
+            Array.Clear(_buffer, 0, n);
+        }
     }
 
     public void DrawGizmos(IGizmos gizmos)
@@ -223,18 +240,19 @@ public sealed class Scene
     /// A behaviour that throws is reported once (per handler) and the frame goes on without it, so
     /// one broken part cannot stop the whole game.
     /// </summary>
-    internal void ReportFault(Component c, string handler, Exception e)
+    internal void ReportFault(Component c, string handler, Exception e, string? logLine = null)
     {
         if (!_faults.Add((c, handler))) return;
         string where = c.GameObject is { } o ? $"'{o.Name}' ({c.GetType().Name})" : c.GetType().Name;
-        Engine.Services.Log.Write($"{where} failed in {handler} and was skipped: {e.GetType().Name}: {e.Message}");
+        Engine.Services.Log.Write(logLine ?? $"{where} failed in {handler} and was skipped: {e.GetType().Name}: {e.Message}");
+        Engine.RaiseFault(new BehaviourFault(c, handler, e));
     }
 
     /// <summary>The first shown object of that name, in creation order.</summary>
     public GameObject? Find(string name)
     {
         foreach (GameObject o in _objects)
-            if (o.Name == name && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+            if (o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -242,7 +260,7 @@ public sealed class Scene
     public GameObject? FindWithTag(string tag)
     {
         foreach (GameObject o in _objects)
-            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) return o;
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -250,25 +268,31 @@ public sealed class Scene
     {
         var found = new List<GameObject>();
         foreach (GameObject o in _objects)
-            if (o.Tag == tag && !o.IsDestroyPending && o.ActiveInHierarchy) found.Add(o);
+            if (o.Tag == tag && o.ActiveInHierarchy) found.Add(o);
         return found;
     }
+
+    /// <summary>
+    /// Every component of a type, live or not, in the objects' creation order: the list the scene
+    /// keeps for that type as components come and go. Read it, never keep it across a removal.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class => _index.Of<T>();
 
     /// <summary>Every live component of a type, in creation order.</summary>
     public List<T> FindAll<T>() where T : class
     {
         var found = new List<T>();
-        foreach (GameObject o in _objects)
-            foreach (Component c in o.Components)
-                if (c is T t && c.IsLive) found.Add(t);
+        IReadOnlyList<T> all = _index.Of<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Component { IsLive: true }) found.Add(all[i]);
         return found;
     }
 
     public T? FindFirst<T>() where T : class
     {
-        foreach (GameObject o in _objects)
-            foreach (Component c in o.Components)
-                if (c is T t && c.IsLive) return t;
+        IReadOnlyList<T> all = _index.Of<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Component { IsLive: true }) return all[i];
         return null;
     }
 
@@ -280,10 +304,11 @@ public sealed class Scene
             _delayedDestroy.Add((target, Engine.Time.TimeAsDouble + delay));
             return;
         }
+        // Every effect of a removal waits for the end of the frame: until then the object is
+        // found by name and tag and its sequences and timers run, so what happens this frame does
+        // not depend on which part asked for the removal first.
         target.IsDestroyPending = true;
         _pendingDestroy.Add(target);
-        Engine.Coroutines.StopAllOf(target);
-        Engine.Timers.CancelAllOf(target);
     }
 
     internal void DestroyComponent(Component c)
@@ -305,7 +330,12 @@ public sealed class Scene
         if (_pendingDestroy.Count == 0 && _pendingComponentDestroy.Count == 0) return;
         foreach (Component c in _pendingComponentDestroy) RemoveComponentNow(c);
         _pendingComponentDestroy.Clear();
-        foreach (GameObject o in _pendingDestroy) RemoveTree(o);
+        foreach (GameObject o in _pendingDestroy)
+        {
+            Engine.Coroutines.StopAllOf(o);
+            Engine.Timers.CancelAllOf(o);
+            RemoveTree(o);
+        }
         _pendingDestroy.Clear();
         PruneLists();
     }
@@ -330,6 +360,7 @@ public sealed class Scene
         }
         c.Destroyed = true;
         if (c.Awoken) c.OnDestroy();
+        _index.Remove(c);
         Physics.OnComponentRemoved(c);
         Ui.OnComponentRemoved(c);
         c.GameObject.RemoveComponentEntry(c);
@@ -348,6 +379,7 @@ public sealed class Scene
     /// <summary>Unloads everything: removal handlers run, physics is released.</summary>
     internal void Unload()
     {
+        _index.Clear();
         foreach (GameObject o in _objects.ToArray())
             if (o.Transform.Parent is null) RemoveTree(o);
         _objects.Clear();

@@ -35,6 +35,9 @@ public sealed class SceneLoader
     /// <summary>Index of the loaded scene.</summary>
     public int LoadedIndex => _engine.Scene.Index;
 
+    /// <summary>Index of the scene loaded before this one (-1 at launch), so a menu knows where the player comes from.</summary>
+    public int PreviousIndex { get; private set; } = -1;
+
     public bool HasPending => _pending is not null;
 
     /// <summary>Raised after a new scene is built and woken.</summary>
@@ -66,6 +69,7 @@ public sealed class SceneLoader
         }
         _engine.Coroutines.Clear();
         _engine.Timers.Clear();
+        PreviousIndex = _engine.Scene.Index;
         _engine.Scene.Unload();
         var scene = new Scene(_engine, index, _engine.SceneList.NameOf(index));
         _engine.Scene = scene;

@@ -47,7 +47,7 @@ public sealed class TimerScheduler
         foreach (Entry e in _snapshot)
         {
             if (e.Cancelled || now < e.Due) continue;
-            if (!e.Owner.GameObject.ActiveInHierarchy || e.Owner.GameObject.IsDestroyPending) continue;
+            if (!e.Owner.GameObject.ActiveInHierarchy) continue;
             try { e.Call(); }
             catch (Exception ex) { e.Owner.Scene.ReportFault(e.Owner, e.Method, ex); }
             if (e.Repeat > 0f) e.Due += e.Repeat;

@@ -50,13 +50,11 @@ public sealed class Camera : Component
     public static Camera? Active(Scene scene)
     {
         Camera? best = null;
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<Camera> cameras = scene.ComponentsOf<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
         {
-            IReadOnlyList<Component> components = objects[i].Components;
-            for (int j = 0; j < components.Count; j++)
-                if (components[j] is Camera cam && cam.IsLive && (best is null || cam.EnabledStamp > best.EnabledStamp))
-                    best = cam;
+            Camera cam = cameras[i];
+            if (cam.IsLive && (best is null || cam.EnabledStamp > best.EnabledStamp)) best = cam;
         }
         return best;
     }

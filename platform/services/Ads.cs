@@ -48,8 +48,7 @@ public sealed class AdStandIn : IAdService
 
     /// <summary>
     /// Advances the showing video by real time (adverts do not stop with the game's pause). The
-    /// scene's UI calls it once per frame with the frame's unscaled length, and meanwhile keeps
-    /// button input from the game and lets the back key skip. Completion raises
+    /// engine's <see cref="AdvertClock"/> calls it once per frame with the frame's unscaled length. Completion raises
     /// <see cref="RewardedVideoCompleted"/> once.
     /// </summary>
     public void Advance(float unscaledSeconds)

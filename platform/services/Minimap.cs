@@ -13,6 +13,12 @@ public sealed class Minimap : Component
     public static int i;
 
     public Transform?[] Targets = Array.Empty<Transform?>();
+
+    /// <summary>
+    /// What else the map marks (the chased car): a dot where it is, held at the map's edge, in the
+    /// direction it lies, while it is out of view. A removed or hidden one is not marked.
+    /// </summary>
+    public Transform?[] Blips = Array.Empty<Transform?>();
     public float WorldWidth = 80f;
     /// <summary>How high above the target the view sits.</summary>
     public float Height = 60f;
@@ -28,6 +34,20 @@ public sealed class Minimap : Component
     public float Heading { get; private set; }
 
     public bool HasTarget => Current is not null;
+
+    /// <summary>
+    /// Where a world point lies on the map: (0, 0) at the centre, x to the right and y up, in units
+    /// of the map's width (so ±0.5 is the left and right edge).
+    /// </summary>
+    public Vector2 MapPoint(Vector3 world)
+    {
+        Vector3 d = world - Centre;
+        var p = new Vector2(d.X, d.Z) / MathF.Max(WorldWidth, 1e-3f);
+        if (Heading == 0f) return p;
+        float a = -Heading * GameMath.Deg2Rad;
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(p.X * c + p.Y * s, -p.X * s + p.Y * c);
+    }
 
     public Vector3 CameraPosition => Centre + new Vector3(0, Height, 0);
 

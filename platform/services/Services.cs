@@ -55,6 +55,9 @@ public sealed class ServiceHub
     public IAdService Ads { get; set; } = new AdStandIn();
     public IAnalytics Analytics { get; set; } = new NullAnalytics();
     public GameSettings Settings { get; set; } = new();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>Store pages that could not be opened, for the screen to show with their address.</summary>
+    public LinkNotices Links { get; } = new();
 
     public ServiceHub()
     {
@@ -99,6 +102,7 @@ public sealed class RecordingUrlOpener(ServiceHub hub) : IUrlOpener
         if (!UrlPolicy.IsAllowed(url, out string why))
         {
             hub.Log.Write($"Store page not opened: {why}");
+            hub.Links.Report(url, why);
             return false;
         }
         Opened.Add(url!);

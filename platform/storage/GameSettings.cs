@@ -17,6 +17,13 @@ public sealed class GameSettings
     /// <summary>The maker's page of the app store (more-games buttons).</summary>
     public string MoreGamesUrl { get; set; } = "https://play.google.com/store/apps/developer?id=Ironcoil";
 
+    /// <summary>
+    /// Store pages by button ("rate", "more games", or any store button's name): each button opens
+    /// its own address. Only http and https addresses are kept; a button without one here opens
+    /// <see cref="RateUrl"/> or <see cref="MoreGamesUrl"/>.
+    /// </summary>
+    public Dictionary<string, string> StoreLinks { get; set; } = new();
+
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 0.6f;
     public float EffectsVolume { get; set; } = 1f;
@@ -32,12 +39,37 @@ public sealed class GameSettings
 
     public bool AnalyticsEnabled { get; set; } = true;
 
+    public bool VerticalSync { get; set; } = true;
+
+    /// <summary>Size of the menus and the HUD against the window's own scale.</summary>
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>Open the main menu at launch instead of the intro (offered once the intro has been seen).</summary>
+    public bool StartAtMenu { get; set; }
+
+    /// <summary>The intro has played once, so the game may offer to skip it.</summary>
+    public bool IntroSeen { get; set; }
+
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 1.25f;
+
     /// <summary>Key and gamepad bindings of on-screen controls, by control name ("punch": "j").</summary>
     public Dictionary<string, string> KeyBindings { get; set; } = new();
     public Dictionary<string, string> PadBindings { get; set; } = new();
 
     [JsonIgnore]
     public string? SourcePath { get; private set; }
+
+    /// <summary>Counts changes made in play, so the window and the screens see that something changed.</summary>
+    [JsonIgnore]
+    public int Revision { get; private set; }
+
+    /// <summary>Marks a change made in play and keeps it in the file at once.</summary>
+    public void Changed(Action<string> log)
+    {
+        Revision++;
+        if (SourcePath is { } path) Save(path, log);
+    }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
 
@@ -116,22 +148,57 @@ public sealed class GameSettings
     private void Sanitize(Action<string> log)
     {
         var d = new GameSettings();
-        MasterVolume = Volume(MasterVolume, d.MasterVolume);
-        MusicVolume = Volume(MusicVolume, d.MusicVolume);
-        EffectsVolume = Volume(EffectsVolume, d.EffectsVolume);
+        MasterVolume = Volume("MasterVolume", MasterVolume, d.MasterVolume, log);
+        MusicVolume = Volume("MusicVolume", MusicVolume, d.MusicVolume, log);
+        EffectsVolume = Volume("EffectsVolume", EffectsVolume, d.EffectsVolume, log);
+        if (!float.IsFinite(UiScale) || UiScale < MinUiScale || UiScale > MaxUiScale)
+        {
+            log($"Settings: UiScale {UiScale} is out of range ({MinUiScale} to {MaxUiScale}); using {d.UiScale}.");
+            UiScale = d.UiScale;
+        }
         if (WindowWidth < 320 || WindowWidth > 16384 || WindowHeight < 240 || WindowHeight > 16384)
         {
             log($"Settings: window size {WindowWidth}x{WindowHeight} is out of range; using {d.WindowWidth}x{d.WindowHeight}.");
             WindowWidth = d.WindowWidth;
             WindowHeight = d.WindowHeight;
         }
-        RateUrl ??= d.RateUrl;
-        MoreGamesUrl ??= d.MoreGamesUrl;
+        RateUrl = WebAddress(RateUrl, d.RateUrl, "RateUrl", log);
+        MoreGamesUrl = WebAddress(MoreGamesUrl, d.MoreGamesUrl, "MoreGamesUrl", log);
+        StoreLinks ??= new();
+        foreach (string button in StoreLinks.Keys.ToArray())
+        {
+            if (IsWebAddress(StoreLinks[button])) continue;
+            log($"Settings: the store address of '{button}' is not an http or https address; the button keeps its default.");
+            StoreLinks.Remove(button);
+        }
         KeyBindings ??= new();
         PadBindings ??= new();
     }
 
-    private static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+    /// <summary>The store page a button opens: its own entry in <see cref="StoreLinks"/>, else the rate or more-games page.</summary>
+    public string StoreUrl(string button)
+    {
+        if (StoreLinks.TryGetValue(button, out string? own) && IsWebAddress(own)) return own;
+        return button == "more games" ? MoreGamesUrl : RateUrl;
+    }
+
+    private static bool IsWebAddress(string? url) => Services.UrlPolicy.IsAllowed(url, out _);
+
+    private static string WebAddress(string? url, string fallback, string entry, Action<string> log)
+    {
+        if (url is null) return fallback;
+        if (IsWebAddress(url)) return url;
+        log($"Settings: {entry} is not an http or https address; using the default.");
+        return fallback;
+    }
+
+
+    private static float Volume(string name, float v, float fallback, Action<string> log)
+    {
+        if (float.IsFinite(v) && v >= 0f && v <= 1f) return v;
+        log($"Settings: {name} {v} is out of range (0 to 1); using {fallback}.");
+        return fallback;
+    }
 
     /// <summary>Writes the settings back (window pose, volumes), through a temporary file so a crash cannot tear it.</summary>
     public void Save(string path, Action<string> log)

@@ -13,9 +13,15 @@ public sealed class Button : Component, ICloneAware
     /// <summary>Control name under which the settings may bind another key or pad button ("punch").</summary>
     public string Binding = "";
 
+    /// <summary>What the button hands to <see cref="ClickedWith"/> (a level button: the scene it opens).</summary>
+    public int Argument;
+
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;
+
+    /// <summary>Raised on each click with <see cref="Argument"/>, after <see cref="Clicked"/>: one handler serves a row of buttons.</summary>
+    public event Action<int>? ClickedWith;
 
     public bool IsHeld { get; internal set; }
 
@@ -29,11 +35,19 @@ public sealed class Button : Component, ICloneAware
     internal int PointerHolds;
     internal Key HeldKey = Key.None;
     internal PadButton? HeldPad;
+    /// <summary>Held by the keyboard and pad focus (Enter or South on the focused button).</summary>
+    internal bool FocusHeld;
     internal bool Registered;
 
     internal void RaisePressed() => Raise(Pressed, "its press handler");
     internal void RaiseReleased() => Raise(Released, "its release handler");
-    internal void RaiseClicked() => Raise(Clicked, "its click handler");
+    internal void RaiseClicked()
+    {
+        Raise(Clicked, "its click handler");
+        if (ClickedWith is null) return;
+        try { ClickedWith(Argument); }
+        catch (Exception e) { Scene.ReportFault(this, "its click handler", e); }
+    }
 
     private void Raise(Action? handlers, string what)
     {
@@ -47,6 +61,7 @@ public sealed class Button : Component, ICloneAware
         PointerHolds = 0;
         HeldKey = Key.None;
         HeldPad = null;
+        FocusHeld = false;
         Registered = false;
     }
 }

@@ -39,13 +39,45 @@ internal sealed class ButtonRouter
         else _mouseWasDown = false;
         RouteTouches(input, skipFinger);
 
+        // A shown focus owns Enter and South: they press the focused button, not the one bound to them.
+        bool focusOwnsPress = _ui.Focus.Visible;
+        RouteFocus(_ui.Focus, input);
         for (int i = 0; i < buttons.Count; i++)
         {
             Button b = buttons[i];
             if (!b.IsLive) continue;
-            RouteKey(b, input);
-            RoutePad(b, input);
+            RouteKey(b, input, focusOwnsPress);
+            RoutePad(b, input, focusOwnsPress);
         }
+    }
+
+    /// <summary>A press and release at once: the panel's way back, taken by Escape or East.</summary>
+    public void Tap(Button b)
+    {
+        if (b.IsHeld) return;
+        Hold(b);
+        Release(b, click: true);
+    }
+
+    private static void RouteFocus(FocusNavigator focus, InputState input)
+    {
+        if (focus.Held is { } held)
+        {
+            bool still = focus.HeldByPad ? input.GetPadButton(PadButton.South) : input.GetKey(Key.Enter);
+            if (still && held.IsLive) return;
+            focus.Held = null;
+            held.FocusHeld = false;
+            Release(held, click: held.IsLive);
+            return;
+        }
+        if (!focus.Visible || focus.Current is not { IsLive: true } current) return;
+        bool key = input.GetKeyDown(Key.Enter);
+        bool pad = input.GetPadButtonDown(PadButton.South);
+        if (!key && !pad) return;
+        focus.Held = current;
+        focus.HeldByPad = !key;
+        current.FocusHeld = true;
+        Hold(current);
     }
 
     /// <summary>A removed button is dropped by every holder without events: its handlers may be gone.</summary>
@@ -57,6 +89,7 @@ internal sealed class ButtonRouter
         b.PointerHolds = 0;
         b.HeldKey = Key.None;
         b.HeldPad = null;
+        b.FocusHeld = false;
         b.IsHeld = false;
     }
 
@@ -116,7 +149,7 @@ internal sealed class ButtonRouter
         }
     }
 
-    private static void RouteKey(Button b, InputState input)
+    private static void RouteKey(Button b, InputState input, bool enterTaken)
     {
         if (b.HeldKey != Key.None)
         {
@@ -124,14 +157,14 @@ internal sealed class ButtonRouter
             b.HeldKey = Key.None;
             Release(b, click: true);
         }
-        else if (b.ActiveShortcut != Key.None && input.GetKeyDown(b.ActiveShortcut))
+        else if (b.ActiveShortcut != Key.None && !(enterTaken && b.ActiveShortcut == Key.Enter) && input.GetKeyDown(b.ActiveShortcut))
         {
             b.HeldKey = b.ActiveShortcut;
             Hold(b);
         }
     }
 
-    private static void RoutePad(Button b, InputState input)
+    private static void RoutePad(Button b, InputState input, bool southTaken)
     {
         if (b.HeldPad is { } held)
         {
@@ -139,7 +172,7 @@ internal sealed class ButtonRouter
             b.HeldPad = null;
             Release(b, click: true);
         }
-        else if (b.ActivePadShortcut is { } pad && input.GetPadButtonDown(pad))
+        else if (b.ActivePadShortcut is { } pad && !(southTaken && pad == PadButton.South) && input.GetPadButtonDown(pad))
         {
             b.HeldPad = pad;
             Hold(b);
@@ -218,7 +251,7 @@ internal sealed class ButtonRouter
 
     private static void Release(Button b, bool click)
     {
-        if (!b.IsHeld || b.PointerHolds > 0 || b.HeldKey != Key.None || b.HeldPad is not null) return;
+        if (!b.IsHeld || b.PointerHolds > 0 || b.HeldKey != Key.None || b.HeldPad is not null || b.FocusHeld) return;
         b.IsHeld = false;
         b.RaiseReleased();
         if (click) b.RaiseClicked();

@@ -18,6 +18,13 @@ public sealed class KnobImage : Component, ICloneAware
     /// <summary>Where the knob rested when the input shaping first saw it live (viewport units).</summary>
     public Vector3? RestPosition { get; internal set; }
 
+    private static long _shownCounter;
+
+    /// <summary>Raised each time the knob goes live; keys and sticks steer the live knob with the highest stamp.</summary>
+    public long ShownStamp { get; private set; }
+
+    protected internal override void OnEnable() => ShownStamp = Interlocked.Increment(ref _shownCounter);
+
     /// <summary>The drawn image's rectangle in pixels (y up).</summary>
     public PixelRect ScreenRect(int screenWidth, int screenHeight)
     {

@@ -5,9 +5,8 @@ namespace Ironcoil.Platform.UI;
 
 /// <summary>
 /// The scene's UI: the frame's draw list (knobs, then canvases by sort order, each in hierarchy
-/// order), the shaping of device input for the on-screen controls, the routing of the pointer,
-/// touches, keys and pad buttons to the top-most shown button, and the stand-in advert's playing
-/// time (so the app never advances it itself).
+/// order), the shaping of device input for the on-screen controls, and the routing of the pointer,
+/// touches, keys and pad buttons to the top-most shown button.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,22 +16,33 @@ public sealed class UiSystem
     private readonly List<Button> _buttons = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly ButtonRouter _router;
-    private readonly PhoneMouseFinger _phoneFinger = new();
-    private readonly KnobSteering _steering = new();
+    private readonly InputShaper _shaper = new();
     private Canvas[] _canvasOrder = new Canvas[8];
     private KnobImage[] _knobOrder = new KnobImage[4];
-    private Vector2 _pointerMouse;
-    private int _pointerButtons;
-    private bool _phone;
-    private InputFrame? _shaped;
-    private bool _sourceEscape;
-    private int _sourceTouches;
+    private readonly DeviceTracker _devices;
+    private readonly ScopeBack _back = new();
+    private readonly Func<FocusScope?> _scopeNow;
 
     internal UiSystem(Scene scene)
     {
         _scene = scene;
         _router = new ButtonRouter(this);
+        // The device in hand outlives a scene load: the old scene's UI hands it on.
+        _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
+        _scopeNow = ScopeNow;
     }
+
+    /// <summary>The keyboard and pad focus over the top-most focus scope.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>The wait for a key or pad button of a rebinding.</summary>
+    public InputCapture Capture { get; } = new();
+
+    /// <summary>The device the player used last.</summary>
+    public InputDevice LastDevice => _devices.Last;
+
+    /// <summary>Which hints badges and texts show: none on a phone, else the keys or the pad's buttons of the device in hand.</summary>
+    public HintKind Hints => _shaper.Phone ? HintKind.None : _devices.Last == InputDevice.Pad ? HintKind.Pad : HintKind.Keys;
 
     /// <summary>The live elements in drawing order (back to front), as last laid out.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
@@ -42,6 +52,9 @@ public sealed class UiSystem
     public int LayoutHeight { get; private set; } = 720;
 
     internal List<Button> Buttons => _buttons;
+
+    // The player's UI size; a value the settings check let through is within its range.
+    private float UiScale => Services.Settings.UiScale is var u && float.IsFinite(u) && u > 0f ? u : 1f;
     internal ServiceHub Services => _scene.Engine.Services;
 
     internal void OnComponentAdded(Component c)
@@ -62,78 +75,51 @@ public sealed class UiSystem
             case KnobImage knob: _knobs.Remove(knob); break;
             case Button button:
                 _router.Forget(button);
+                Focus.Forget(button);
                 _buttons.Remove(button);
                 break;
         }
     }
 
     /// <summary>
-    /// Shapes the raw device frame before the snapshot is taken, in place: the pad's Back button
-    /// holds the back key; on a phone with no real touches the mouse is one finger; keys and pads
-    /// steer the live knob as a finger (phone) or the mouse (desktop) would.
+    /// The game's input for this device frame (see <see cref="InputShaper"/>). Keys and sticks steer
+    /// the knob shown most recently: a form that shows its own knob (flight, submarine) takes them
+    /// over from the one it hides, and a knob left shown behind it gets them back when it goes.
     /// </summary>
-    internal void PrepareFrame(InputFrame frame, RuntimePlatform platform)
+    internal InputFrame ShapeInput(InputFrame device, RuntimePlatform platform)
     {
-        _phone = platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
-        _shaped = frame;
-        _sourceEscape = frame.Keys[(int)Key.Escape];
-        _sourceTouches = frame.Touches.Count;
-        if ((frame.PadButtons & (1 << (int)PadButton.Back)) != 0) frame.Keys[(int)Key.Escape] = true;
-
-        // Buttons keep answering the real mouse while keys steer the knob through a synthetic one.
-        _pointerMouse = frame.Mouse;
-        _pointerButtons = frame.MouseButtons;
-
-        if (_phone) _phoneFinger.Apply(frame);
-        else _phoneFinger.Reset();
-
         KnobImage? knob = null;
         for (int i = 0; i < _knobs.Count; i++)
         {
             KnobImage k = _knobs[i];
             if (!k.IsLive) continue;
             k.RestPosition ??= k.Transform.Position;
-            knob ??= k;
+            if (knob is null || k.ShownStamp > knob.ShownStamp) knob = k;
         }
-        _steering.Apply(frame, _phone, knob);
+        _devices.Observe(device);
+        InputFrame game = _shaper.Shape(device, platform, knob);
+        // A rebinding's wait and a panel's way back take their keys before anything reads them.
+        Capture.Apply(game);
+        _back.Apply(game, device, Capture, _scopeNow);
+        return game;
     }
 
-    internal void RoutePointer(InputState input)
+    /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>
+    internal void RouteButtons(InputState input)
     {
-        RestoreSourceFrame();
-        UpdateDrawList(input.ScreenWidth, input.ScreenHeight);
-        if (AdvanceAdvert(input)) return;
-        _router.Route(input, _phone, _pointerMouse, _pointerButtons, _steering.SyntheticFinger);
+        Focus.Update(_draw, input, _devices.Last);
+        // While a rebinding waits, the keys belong to it and a click only cancels it.
+        if (Capture.Waiting) return;
+        _router.Route(input, _shaper.Phone, _shaper.PointerMouse, Capture.FilterPointer(_shaper.PointerButtons), _shaper.SyntheticFinger);
+        if (_back.TakePress() is { IsLive: true } back) _router.Tap(back);
     }
 
-    /// <summary>
-    /// The stand-in's rewarded video plays in real time over the game, which gets no button input
-    /// meanwhile; the back key closes it early (no reward). True while it shows.
-    /// </summary>
-    private bool AdvanceAdvert(InputState input)
+    /// <summary>The panel shown now, laid out afresh: a click earlier in the frame may have changed it.</summary>
+    private FocusScope? ScopeNow()
     {
-        if (Services.Ads is not AdStandIn ad || ad.Showing is null) return false;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            ad.Skip();
-            return true;
-        }
-        ad.Advance(_scene.Engine.Time.UnscaledDeltaTime);
-        return true;
-    }
-
-    /// <summary>
-    /// The snapshot has taken the shaped frame; the device frame goes back to what its source gave,
-    /// so a source that keeps its frame between calls never sees our changes as its own.
-    /// </summary>
-    private void RestoreSourceFrame()
-    {
-        if (_shaped is not { } f) return;
-        _shaped = null;
-        f.Mouse = _pointerMouse;
-        f.MouseButtons = _pointerButtons;
-        f.Keys[(int)Key.Escape] = _sourceEscape;
-        if (f.Touches.Count > _sourceTouches) f.Touches.RemoveRange(_sourceTouches, f.Touches.Count - _sourceTouches);
+        if (Capture.Waiting) return null;
+        UpdateDrawList(LayoutWidth, LayoutHeight);
+        return Focus.Refresh(_draw);
     }
 
     /// <summary>The top-most live button whose rectangle holds the pixel point (y up), in the last layout.</summary>
@@ -155,7 +141,7 @@ public sealed class UiSystem
         LayoutWidth = width;
         LayoutHeight = height;
         _draw.Clear();
-        float scale = UiLayout.Scale(width, height);
+        float scale = UiLayout.Scale(width, height) * UiScale;
         AddKnobs(width, height, scale);
 
         int n = 0;

@@ -48,6 +48,7 @@ public static partial class Models
         Hug(rig, "wrap", 0.5f);
         Unhug(rig, "wrap_open", 0.7f);
         HumanoidClips.FallBack(rig, "death", 1.4f, lieHeight: 0.4f);
+        FighterCombo(rig, "Combo", 1.25f);
         Jump(rig, "Jump", 0.9f);
         return rig.Done(shadowRadius: 1.1f);
     }

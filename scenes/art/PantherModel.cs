@@ -58,6 +58,7 @@ public static partial class Models
 
         PantherIdle(rig.Clip("idle", 3f));
         PantherRun(rig.Clip("run", 0.5f));
+        PantherRun(rig.Clip("walk", 1.1f));
         PantherFly(rig.Clip("fly", 1.2f), pitch: 0f);
         PantherFly(rig.Clip("flyupp", 1.2f), pitch: -25f);
         PantherFly(rig.Clip("flyup", 1.2f), pitch: 25f);

@@ -13,7 +13,11 @@ public static class EnemyKit
 {
     public const float Health = 30f;
 
-    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject toggleButton)
+    public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject? toggleButton) =>
+        Melee(s, name, position, player.Body, player.GrabPoint, toggleButton);
+
+    /// <summary>The same for any body on foot: it runs at <paramref name="body"/>, and a combo holds it at <paramref name="grabPoint"/>.</summary>
+    public static GameObject Melee(Scene s, string name, Vector3 position, GameObject body, GameObject grabPoint, GameObject? toggleButton)
     {
         GameObject group = s.Find("Enemies") ?? s.CreateObject("Enemies");
         GameObject root = Models.EnemyRobot(s, null, group.Transform);
@@ -25,7 +29,7 @@ public static class EnemyKit
         // The path is the player himself: the enemy runs at him while his range holds him.
         GameObject pathObject = s.CreateObject(name + " path");
         PathTraffic path = pathObject.AddComponent<PathTraffic>();
-        path.nodes = new Transform?[] { player.Body.Transform }!;
+        path.nodes = new Transform?[] { body.Transform }!;
         AgentTraffic walker = root.AddComponent<AgentTraffic>();
         walker.path = new[] { path, path };
         walker.reachDistance = 4f;
@@ -80,7 +84,7 @@ public static class EnemyKit
         puch.Enemy = anim;
         puch.Enmyhelth = label;
         puch.healthh = Health;
-        puch.child = player.GrabPoint;
+        puch.child = grabPoint;
         puch.punchparticle = hitFx;
         puch.cubee = marker;
         puch.kickingchild = group;

@@ -20,13 +20,17 @@ public static class MissionUi
         UiKit.Label(s, "Message", box.Transform, message, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(660, 70), 26f);
         float width = 200f, gap = 24f;
         float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
+        Button? first = null;
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
             Button button = UiKit.Button(s, b.Label, box.Transform, b.Label, new Vector2(0.5f, 0f), new Vector2(x0 + i * (width + gap), 70),
                 new Vector2(width, 72), b.Handler, b.Key, b.Pad, b.Icon);
             button.Pressed += () => clickSound.SetActive(true);
+            first ??= button;
         }
+        // The arrows, the d-pad and the stick move between the panel's buttons; Enter and South press.
+        screen.AddComponent<FocusScope>().First = first;
         screen.SetActive(false);
         return screen;
     }
@@ -38,6 +42,9 @@ public static class MissionUi
             ("Restart", g.Restart, Key.R, PadButton.North, null),
             ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
         SoundToggle.Place(s, panel.Transform, new Vector2(1f, 1f), new Vector2(-105, -40));
+        // Escape and East resume, as the pause key does.
+        FocusScope scope = panel.GetComponent<FocusScope>()!;
+        scope.Back = scope.First;
         return panel;
     }
 
@@ -57,8 +64,12 @@ public static class MissionUi
             ("Restart", g.Restart, Key.Enter, PadButton.South, null),
             ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
 
-    public static GameObject RateUs(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
-        EndPanel(s, "RateUsPanel", canvas, "Enjoying Ironcoil?", "A rating helps the robot snake find new players.", UiKit.AccentColour, clickSound,
+    public static GameObject RateUs(Scene s, Transform canvas, Genral g, GameObject clickSound)
+    {
+        GameObject panel = EndPanel(s, "RateUsPanel", canvas, "Enjoying Ironcoil?", "A rating helps the robot snake find new players.", UiKit.AccentColour, clickSound,
             ("Rate now", g.NowRate, Key.Enter, PadButton.South, "star"),
             ("Later", g.LaterRate, Key.L, PadButton.East, null));
+        panel.GetComponent<FocusScope>()!.Back = panel.Transform.GetChild(0).Find("Later")?.GameObject.GetComponent<Button>();
+        return panel;
+    }
 }

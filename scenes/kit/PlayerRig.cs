@@ -10,8 +10,8 @@ using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// The player in a fight: the walking body "new_Snake" with the fighting robot's model, its hit
-/// colliders and effects, the robot controller, the car form, and the camera on its mount.
+/// The robot on foot: the walking body "new_Snake" with the fighting robot's model, its hit
+/// colliders and effects, the transformation into the car, and the robot controller.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -19,9 +19,6 @@ public sealed class PlayerRig
     public required GameObject RobotModel;
     public required GameObject Controller;
     public required GameObject TransformEffect;
-    public required GameObject Car;
-    public required GameObject Camera;
-    public required Transform CameraMount;
     public required GameObject GrabPoint;
     public required GameObject RunEffect;
     public required GameObject RunLines;
@@ -57,25 +54,6 @@ public sealed class PlayerRig
         GameObject controller = s.CreateObject("RobotControler");
         controller.AddComponent<RobotContro>();
 
-        GameObject car = Models.Car(s, null);
-        car.Name = "Car";
-        car.Tag = "car";
-        CharacterController carBody = car.AddComponent<CharacterController>();
-        carBody.Center = new Vector3(0, 0.9f, 0);
-        carBody.Radius = 1.1f;
-        carBody.Height = 2.2f;
-        car.AddComponent<CarController>();
-        SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.7f);
-        car.SetActive(false);
-
-        // The robot's five viewpoints are set in the mount's axes; its scale fits them to this arena.
-        GameObject mount = s.CreateObject("Camera mount");
-        mount.Transform.LocalScale = new Vector3(0.4f);
-        GameObject camera = s.CreateObject("Player camera", mount.Transform);
-        camera.AddComponent<Ironcoil.Platform.Rendering.Camera>().FieldOfView = 55f;
-        camera.Transform.LocalPosition = new Vector3(-2.6f, 11.9f, -37.6f);
-        camera.Transform.LocalEulerAngles = new Vector3(15.247f, 6.688f, 1.648f);
-
         GameObject grab = s.CreateObject("Grab point", body.Transform);
         grab.Transform.LocalPosition = new Vector3(0f, 1.4f, 1.6f);
 
@@ -85,9 +63,6 @@ public sealed class PlayerRig
             RobotModel = robot,
             Controller = controller,
             TransformEffect = fx,
-            Car = car,
-            Camera = camera,
-            CameraMount = mount.Transform,
             GrabPoint = grab,
             RunEffect = Effects.Particles(s, "Run dust", body.Transform, new Vector3(0, 0.2f, -0.8f), Effects.Dust, rate: 50f, spread: 0.7f),
             RunLines = Effects.Particles(s, "Run streaks", body.Transform, new Vector3(0, 1.5f, -1f), Effects.Blue, rate: 30f, size: 0.2f, spread: 1.2f),
@@ -101,53 +76,6 @@ public sealed class PlayerRig
         SoundKit.Source(rig.Flame, "kick", loop: false, playNow: true);
         SoundKit.Source(rig.Blue, "whoosh", loop: false, playNow: true);
         return rig;
-    }
-
-    /// <summary>Connects the rig to the on-screen controls once the HUD exists.</summary>
-    public void Wire(Scene s, MissionHud hud)
-    {
-        RobotContro rc = Controller.GetComponent<RobotContro>()!;
-        rc.robot = RobotModel;
-        rc.Robotr = Body;
-        rc.runquad = RunEffect;
-        rc.maincamera = Camera;
-        rc.robotanim = RobotModel.GetComponent<AnimationPlayer>();
-        rc.punch = PunchGlow;
-        rc.run = RunLines;
-        rc.FireeFlame = Flame;
-        rc.Blueparticle = Blue;
-        rc.Combobtnimg = hud.ComboGauge;
-        hud.BindRobot(rc);
-
-        if (s.Engine.Services.Platform.IsPhone)
-        {
-            joystick knob = hud.Knob.AddComponent<joystick>();
-            knob.player = new Transform?[] { Body.Transform };
-            knob.player1 = RobotModel.Transform;
-            knob.runingsound = RunningSound;
-            knob.fastruuning = RunLines;
-            knob.runquad = RunEffect;
-            knob.playerSpeed = 7f;
-            hud.BindJump(knob.JumpButtonClickListener);
-        }
-        else
-        {
-            joystickmouse knob = hud.Knob.AddComponent<joystickmouse>();
-            knob.player = new Transform?[] { Body.Transform };
-            knob.player1 = RobotModel.Transform;
-            knob.runingsound = RunningSound;
-            hud.BindJump(knob.JumpButtonClickListener);
-        }
-
-        PlayerForms forms = s.CreateObject("Player forms").AddComponent<PlayerForms>();
-        forms.Body = Body;
-        forms.RobotModel = RobotModel;
-        forms.TransformEffect = TransformEffect;
-        forms.Car = Car;
-        forms.CarCanvas = hud.CarCanvas;
-        forms.CameraMount = CameraMount;
-        forms.FootControls = new GameObject?[] { hud.RobotCanvas, hud.Knob, hud.JumpButton };
-        hud.BindCar(Car.GetComponent<CarController>()!);
     }
 
     private static void HitBox(Scene s, GameObject on, string tag, Vector3 local, float radius)

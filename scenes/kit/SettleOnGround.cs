@@ -13,11 +13,13 @@ public sealed class SettleOnGround : Component
     public float GroundHeight;
     /// <summary>When set, the object settles only while it hangs under this parent (an enemy is left alone while the combo holds it).</summary>
     public Transform? OnlyUnder;
+    /// <summary>When set, the object settles only while this component is live (the panther hovers in flight, when its walking is off).</summary>
+    public Component? OnlyWhileLive;
     private float _fall;
 
     protected override void LateUpdate()
     {
-        if (OnlyUnder is not null && Transform.Parent != OnlyUnder)
+        if ((OnlyUnder is not null && Transform.Parent != OnlyUnder) || OnlyWhileLive is { IsLive: false })
         {
             _fall = 0f;
             return;

@@ -10,20 +10,28 @@ namespace Ironcoil.Scenes.Kit;
 public sealed class SoundToggle : Component
 {
     public Text? Label;
+    private int _shownRevision = -1;
 
     protected override void Start() => Show();
+
+    // The settings page turns the sound on and off too: the label follows.
+    protected override void Update()
+    {
+        if (Engine.Services.Settings.Revision != _shownRevision) Show();
+    }
 
     public void Toggle()
     {
         var settings = Engine.Services.Settings;
         settings.MasterVolume = settings.MasterVolume > 0f ? 0f : 1f;
         Engine.Audio.LoadFrom(settings);
-        if (settings.SourcePath is { } path) settings.Save(path, Engine.Services.Log.Write);
+        settings.Changed(Engine.Services.Log.Write);
         Show();
     }
 
     private void Show()
     {
+        _shownRevision = Engine.Services.Settings.Revision;
         if (Label is not null) Label.Value = Engine.Services.Settings.MasterVolume > 0f ? "Sound: on" : "Sound: off";
     }
 

@@ -77,7 +77,7 @@ public class AppRunTests : IDisposable
     {
         (int code, string output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--scene", "--headless", "--frames", "--seconds", "--fixed-dt", "--screenshot", "--prefs", "--platform", "--record", "--replay", "--dump" })
+        foreach (string option in new[] { "--scene", "--headless", "--frames", "--seconds", "--fixed-dt", "--screenshot", "--prefs", "--platform", "--record", "--replay", "--dump", "--seed" })
             Assert.Contains(option, output);
     }
 
@@ -142,5 +142,22 @@ public class AppRunTests : IDisposable
         Assert.Equal(0, Run("--headless", "--replay", rec, "--dump", dumpB).Code);
         Assert.Equal(90, File.ReadAllLines(rec).Count(l => l.Contains(" frame ")));
         Assert.Equal(File.ReadAllText(dumpA), File.ReadAllText(dumpB));
+    }
+
+    [Fact]
+    public void A_replay_runs_on_the_seed_it_recorded_and_one_written_before_seeds_on_the_default()
+    {
+        string rec = Path.Combine(_dir, "seeded.txt");
+        string old = Path.Combine(_dir, "old.txt");
+        string dump = Path.Combine(_dir, "d.json");
+        Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "5", "--seed", "4242", "--record", rec).Code);
+        Assert.Contains("seed 4242", File.ReadAllLines(rec));
+
+        Assert.Equal(0, Run("--headless", "--replay", rec, "--dump", dump).Code);
+        Assert.Contains("\"seed\": 4242", File.ReadAllText(dump));
+
+        File.WriteAllLines(old, File.ReadAllLines(rec).Where(l => !l.StartsWith("seed ")));
+        Assert.Equal(0, Run("--headless", "--replay", old, "--dump", dump).Code);
+        Assert.Contains($"\"seed\": {Ironcoil.Platform.GameRandom.DefaultSeed}", File.ReadAllText(dump));
     }
 }

@@ -27,7 +27,8 @@ public class GalleryTests
         ClipCycler robot = loop.Scene.FindAll<ClipCycler>().Single(c => c.Target!.GameObject.Name == "FightingRobot");
         AnimationPlayer player = robot.Target!;
         var seen = new List<string>();
-        for (int i = 0; i < 48 && seen.Count < 9; i++)
+        int clips = player.States.Count();
+        for (int i = 0; i < 60 && seen.Count < clips; i++)
         {
             string current = robot.Current!;
             // A clip that plays once has ended by the time the stand moves on.

@@ -9,8 +9,8 @@ internal static class ModelCatalogue
     public static readonly Dictionary<string, (Func<Scene, GameObject> Make, string[] Clips)> All = new()
     {
         ["RobotSnake"] = (s => Models.RobotSnake(s), new[] { "idle", "walk", "run", "Jump", "wrap", "wrap_open" }),
-        ["FightingRobot"] = (s => Models.FightingRobot(s), new[] { "idle", "walk", "run", "Punch", "Punch2", "wrap", "wrap_open", "death", "Jump" }),
-        ["Panther"] = (s => Models.Panther(s), new[] { "idle", "run", "fly", "flyupp", "flyup", "Punch", "Kick", "Combo", "Combo1" }),
+        ["FightingRobot"] = (s => Models.FightingRobot(s), new[] { "idle", "walk", "run", "Punch", "Punch2", "wrap", "wrap_open", "death", "Jump", "Combo" }),
+        ["Panther"] = (s => Models.Panther(s), new[] { "idle", "walk", "run", "fly", "flyupp", "flyup", "Punch", "Kick", "Combo", "Combo1" }),
         ["Gangster"] = (s => Models.Gangster(s), new[] { "current", "die" }),
         ["EnemyRobot"] = (s => Models.EnemyRobot(s), new[] { "neutral_idle", "kicking", "running_inPlace", "punching", "current", "dance", "die", "walk", "walking" }),
         ["ShootingBot"] = (s => Models.ShootingBot(s), new[] { "idle", "death" }),

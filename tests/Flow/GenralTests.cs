@@ -83,16 +83,16 @@ public class GenralTests
     }
 
     [Fact]
-    public void Stepping_over_the_goal_does_not_complete()
+    public void Stepping_over_the_goal_still_completes()
     {
         var (loop, g) = Mission(3);
         EnemyPuch.Counter = 1;
         loop.Step();
         EnemyPuch.Counter = 3; // two kills counted between two tests of the goal of 2
-        loop.Run(2f);
-        Assert.False(Shown(g.completepanel));
-        Assert.False(loop.Store.HasKey("levelunlock"));
-        Assert.Equal(1f, loop.Engine.Time.TimeScale);
+        loop.Run(1.2f);
+        Assert.True(Shown(g.completepanel));
+        Assert.Equal(3, loop.Store.GetInt("levelunlock"));
+        Assert.Equal(0f, loop.Engine.Time.TimeScale);
     }
 
     [Fact]
@@ -225,6 +225,21 @@ public class GenralTests
         loop.Run(5.2f);
         Assert.False(EnemyPuch.xyz);
         Assert.Equal(1f, loop.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("CarToRobot", "TransformToRobot")]
+    [InlineData("RobotToCar", "TransformToCar")]
+    public void A_form_switch_asked_for_while_time_is_stopped_is_not_taken(string handler, string sequence)
+    {
+        var (loop, g) = Mission(3);
+        g.Pausee();
+        Call(g, handler);
+        loop.Run(5f);
+        Assert.Equal(0f, loop.Engine.Time.TimeScale);
+        Assert.Equal(0, loop.Engine.Coroutines.CountRunning(g, sequence));
+        Assert.True(Shown(g.Robot));
+        Assert.False(Shown(g.Robotanimation));
     }
 
     [Theory]

@@ -137,6 +137,17 @@ public class TimerTests
         Assert.False(Shown(t.gameoverpanel));
     }
 
+    [Theory]
+    [InlineData(-0.3f, "0")]   // rounds to a negative zero
+    [InlineData(0.4f, "0")]
+    [InlineData(-1.2f, "-1")]
+    public void The_label_never_reads_minus_zero(float left, string shown)
+    {
+        var (loop, t) = Countdown(left, running: false);
+        loop.Step();
+        Assert.Equal(shown, t.Text!.Value);
+    }
+
     [Fact]
     public void A_starting_value_below_zero_fails_in_the_first_frame_even_when_not_counting()
     {

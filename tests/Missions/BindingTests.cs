@@ -15,17 +15,17 @@ public class BindingTests
     public void A_key_named_in_the_settings_file_punches_instead_of_the_default()
     {
         SharedState.ResetAll();
-        var input = new ScriptedInput();
         var services = new ServiceHub();
         services.Settings.KeyBindings["punch"] = "f";
-        var engine = new GameEngine(GameScenes.Create(), services, new MemoryStore()) { InputSource = input };
-        engine.LoadSceneNow(2);
-        for (int i = 0; i < 7 * 60; i++) engine.Frame(1f / 60f); // the first briefing confirms itself; play begins
+        var loop = new TestLoop(GameScenes.Create(), 2, services);
+        GameEngine engine = loop.Engine;
+        ScriptedInput input = loop.Input;
+        loop.Step(7 * 60); // the first briefing confirms itself; play begins
         Button punch = engine.Scene.Find("Punch")!.GetComponent<Button>()!;
         Assert.Equal(Key.F, punch.ActiveShortcut);
 
         input.Hold(Key.F);
-        engine.Frame(1f / 60f);
+        loop.Step();
         Assert.True(RobotContro.PuchON);
         SharedState.ResetAll();
     }

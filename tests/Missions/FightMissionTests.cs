@@ -21,24 +21,26 @@ public class FightMissionTests
 
     private sealed class Mission
     {
-        public readonly ScriptedInput Input = new();
-        public readonly MemoryStore Store = new();
-        public readonly GameEngine Engine;
+        public readonly TestLoop Loop;
 
         public Mission(int scene)
         {
             SharedState.ResetAll();
-            Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
-            Engine = new GameEngine(GameScenes.Create(), new ServiceHub(), Store) { InputSource = Input };
-            Engine.LoadSceneNow(scene);
+            Loop = new TestLoop(GameScenes.Create(), -1);
+            Loop.Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
+            Loop.Load(scene);
         }
+
+        public ScriptedInput Input => Loop.Input;
+        public MemoryStore Store => Loop.Store;
+        public GameEngine Engine => Loop.Engine;
 
         public Genral Manager => Engine.Scene.FindFirst<Genral>()!;
         public GameObject Player => Engine.Scene.Find("new_Snake")!;
 
         public void Run(float seconds)
         {
-            for (int i = 0; i < (int)(seconds / Dt); i++) Engine.Frame(Dt);
+            Loop.Step((int)(seconds / Dt), Dt);
         }
 
         public void Tap(Key k, float holdSeconds = 0.1f, float after = 0.15f)

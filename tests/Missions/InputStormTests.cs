@@ -1,3 +1,4 @@
+using Ironcoil.Tests.Support;
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
@@ -64,9 +65,9 @@ public class InputStormTests
     {
         SharedState.ResetAll();
         var services = new ServiceHub { Platform = new FixedPlatform(platform) };
-        var engine = new GameEngine(GameScenes.Create(), services, new MemoryStore()) { InputSource = new Storm(scene * 31 + (int)platform) };
-        engine.LoadSceneNow(scene);
-        for (int i = 0; i < 40 * 60; i++) engine.Frame(1f / 60f);
+        var loop = new TestLoop(GameScenes.Create(), scene, services, new Storm(scene * 31 + (int)platform));
+        GameEngine engine = loop.Engine;
+        loop.Step(40 * 60);
 
         var log = (MemoryLog)services.Log;
         Assert.DoesNotContain(log.Lines, l => l.Contains("failed in") || l.Contains("failed:"));

@@ -18,18 +18,19 @@ public class SoundToggleTests
         string dir = Directory.CreateTempSubdirectory("ironcoil-sound").FullName;
         string path = Path.Combine(dir, "settings.json");
         var services = new ServiceHub { Settings = GameSettings.Load(path, _ => { }) };
-        var input = new ScriptedInput();
-        var engine = new GameEngine(GameScenes.Create(), services, new MemoryStore()) { InputSource = input };
+        var loop = new TestLoop(GameScenes.Create(), -1, services);
+        GameEngine engine = loop.Engine;
+        ScriptedInput input = loop.Input;
         engine.Audio.LoadFrom(services.Settings);
-        engine.LoadSceneNow(1);
-        engine.Frame(1f / 60f);
+        loop.Load(1);
+        loop.Step();
 
         void Press(Key k)
         {
             input.Hold(k);
-            engine.Frame(1f / 60f);
+            loop.Step();
             input.Release(k);
-            engine.Frame(1f / 60f);
+            loop.Step();
         }
 
         Press(Key.O);

@@ -183,10 +183,66 @@ public class FaultTests
         {
             broken = s.CreateObject("broken").AddComponent<Broken>();
             after = s.CreateObject("after").AddComponent<Counter>();
-        });
+        }) { AllowFaults = true };
         loop.Step(5);
         Assert.Equal(5, broken.Calls);
         Assert.Equal(5, after.Calls);
         Assert.Single(loop.Log.Lines, l => l.Contains("'broken'") && l.Contains("a wire came loose"));
+    }
+}
+
+public class TestsFailOnFaultsTests
+{
+    private sealed class Thrower : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("a wire came loose");
+    }
+
+    private sealed class SequenceThrower : Component
+    {
+        protected internal override void Start() => StartCoroutine(nameof(Breaks));
+
+        private System.Collections.IEnumerator Breaks()
+        {
+            yield return null;
+            throw new InvalidOperationException("a wire came loose");
+        }
+    }
+
+    private sealed class ButtonThrower : Component
+    {
+        protected internal override void Awake()
+        {
+            var b = GameObject.AddComponent<Ironcoil.Platform.UI.Button>();
+            b.Shortcut = Key.J;
+            b.Clicked += () => throw new InvalidOperationException("a wire came loose");
+        }
+    }
+
+    public static TheoryData<string> Places => new() { "frame step", "timed sequence", "button handler" };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_behaviour_that_throws_fails_the_test_that_stepped_it(string place)
+    {
+        var loop = new TestLoop(s =>
+        {
+            GameObject o = s.CreateObject("broken");
+            switch (place)
+            {
+                case "frame step": o.AddComponent<Thrower>(); break;
+                case "timed sequence": o.AddComponent<SequenceThrower>(); break;
+                default: o.AddComponent<ButtonThrower>(); break;
+            }
+        });
+        var fault = Assert.Throws<BehaviourFaultException>(() =>
+        {
+            loop.Input.Hold(Key.J);
+            loop.Step();
+            loop.Input.Release(Key.J);
+            loop.Step(3);
+        });
+        Assert.Contains("a wire came loose", fault.Message);
+        Assert.Contains("broken", fault.Message);
     }
 }

@@ -153,13 +153,8 @@ internal sealed class LoadCounter : Component
 [Collection("SharedState")]
 public class SceneLoadTests
 {
-    private static GameEngine Engine(SceneBuilder first, SceneBuilder second)
-    {
-        var list = new SceneList().Add("first", first).Add("second", second);
-        var engine = new GameEngine(list, new ServiceHub(), new MemoryStore());
-        engine.LoadSceneNow(0);
-        return engine;
-    }
+    private static TestLoop Engine(SceneBuilder first, SceneBuilder second) =>
+        new(new SceneList().Add("first", first).Add("second", second), 0);
 
     [Fact]
     public void A_load_replaces_every_object_at_the_end_of_the_frame_and_statics_survive()
@@ -167,7 +162,7 @@ public class SceneLoadTests
         LoadCounter.Wakes = 0;
         Probe old = null!;
         LoadCounter fresh = null!;
-        GameEngine engine = Engine(
+        TestLoop loop = Engine(
             s =>
             {
                 old = s.CreateObject("old").AddComponent<Probe>();
@@ -175,23 +170,23 @@ public class SceneLoadTests
                 s.CreateObject("counter").AddComponent<LoadCounter>();
             },
             s => fresh = s.CreateObject("new").AddComponent<LoadCounter>());
-        engine.Frame(TestLoop.Dt);
-        Scene before = engine.Scene;
+        loop.Step();
+        Scene before = loop.Engine.Scene;
 
-        engine.SceneLoader.Load(1);
-        Assert.True(engine.SceneLoader.HasPending);
-        Assert.Same(before, engine.Scene);
+        loop.Engine.SceneLoader.Load(1);
+        Assert.True(loop.Engine.SceneLoader.HasPending);
+        Assert.Same(before, loop.Engine.Scene);
         old.Calls.Clear();
-        engine.Frame(TestLoop.Dt);
+        loop.Step();
 
         // The old scene still ran this frame, then went away whole.
         Assert.Equal(new[] { "update", "late", "disable", "destroy" }, old.Calls.Where(c => c != "fixed"));
         Assert.True(old.GameObject.IsDestroyed);
-        Assert.Equal(1, engine.SceneLoader.LoadedIndex);
-        Assert.Null(engine.Scene.Find("old"));
-        Assert.Null(engine.Scene.Find("child"));
-        Assert.Null(engine.Scene.Find("counter"));
-        Assert.NotNull(engine.Scene.Find("new"));
+        Assert.Equal(1, loop.Engine.SceneLoader.LoadedIndex);
+        Assert.Null(loop.Engine.Scene.Find("old"));
+        Assert.Null(loop.Engine.Scene.Find("child"));
+        Assert.Null(loop.Engine.Scene.Find("counter"));
+        Assert.NotNull(loop.Engine.Scene.Find("new"));
         Assert.Equal(2, fresh.WakesSeen);
         Assert.Equal(2, LoadCounter.Wakes);
     }
@@ -200,38 +195,38 @@ public class SceneLoadTests
     public void A_load_ends_the_old_scene_s_sequences_and_timers()
     {
         Sequencer q = null!;
-        GameEngine engine = Engine(s => q = s.CreateObject("q").AddComponent<Sequencer>(), _ => { });
-        engine.Frame(TestLoop.Dt);
+        TestLoop loop = Engine(s => q = s.CreateObject("q").AddComponent<Sequencer>(), _ => { });
+        loop.Step();
         q.StartCoroutine("WaitOne");
         q.InvokeRepeating("Tick", 0.1f, 0.1f);
-        engine.SceneLoader.Load(1);
-        for (int i = 0; i < 120; i++) engine.Frame(TestLoop.Dt);
+        loop.Engine.SceneLoader.Load(1);
+        for (int i = 0; i < 120; i++) loop.Step();
         Assert.False(q.Waited);
         Assert.Empty(q.TickTimes);
-        Assert.Equal(0, engine.Coroutines.Count);
+        Assert.Equal(0, loop.Engine.Coroutines.Count);
     }
 
     [Fact]
     public void Reloading_the_loaded_scene_builds_it_anew()
     {
         var built = new List<GameObject>();
-        GameEngine engine = Engine(s => built.Add(s.CreateObject("thing")), _ => { });
-        engine.SceneLoader.Load(0);
-        engine.Frame(TestLoop.Dt);
+        TestLoop loop = Engine(s => built.Add(s.CreateObject("thing")), _ => { });
+        loop.Engine.SceneLoader.Load(0);
+        loop.Step();
         Assert.Equal(2, built.Count);
         Assert.True(built[0].IsDestroyed);
-        Assert.Same(built[1], engine.Scene.Find("thing"));
-        Assert.Single(engine.Scene.Objects);
+        Assert.Same(built[1], loop.Engine.Scene.Find("thing"));
+        Assert.Single(loop.Engine.Scene.Objects);
     }
 
     [Fact]
     public void The_last_load_asked_for_in_a_frame_wins()
     {
-        GameEngine engine = Engine(s => s.CreateObject("a"), s => s.CreateObject("b"));
-        engine.SceneLoader.Load(1);
-        engine.SceneLoader.Load(0);
-        engine.Frame(TestLoop.Dt);
-        Assert.Equal(0, engine.SceneLoader.LoadedIndex);
-        Assert.NotNull(engine.Scene.Find("a"));
+        TestLoop loop = Engine(s => s.CreateObject("a"), s => s.CreateObject("b"));
+        loop.Engine.SceneLoader.Load(1);
+        loop.Engine.SceneLoader.Load(0);
+        loop.Step();
+        Assert.Equal(0, loop.Engine.SceneLoader.LoadedIndex);
+        Assert.NotNull(loop.Engine.Scene.Find("a"));
     }
 }

@@ -91,4 +91,44 @@ public class ObjectClonerTests
         Assert.Equal(new[] { "awake", "enable" }, p.Calls.Skip(before));
         Assert.Equal(before, template.Calls.Count);
     }
+
+    private sealed class Door : Component
+    {
+        public int Opened, Steps;
+        public void Open() => Opened++;
+        public void Knock() => StartCoroutine(nameof(Swing));
+
+        private System.Collections.IEnumerator Swing()
+        {
+            Steps++;
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void A_copy_runs_its_own_sequences_and_its_buttons_work_the_copy()
+    {
+        Door template = null!;
+        Ironcoil.Platform.UI.Button button = null!;
+        var loop = new TestLoop(s =>
+        {
+            GameObject o = s.CreateObject("door");
+            template = o.AddComponent<Door>();
+            button = s.CreateObject("handle", o.Transform).AddComponent<Ironcoil.Platform.UI.Button>();
+            button.Clicked += template.Open;
+        });
+        template.Knock(); // the template's sequence is looked up and cached first
+        GameObject copyObject = Component.Instantiate(template.GameObject);
+        Door copy = copyObject.GetComponent<Door>()!;
+        copy.Knock();
+        // The copy starts from the template's count; its knock runs its own sequence only.
+        Assert.Equal((1, 2), (template.Steps, copy.Steps));
+
+        var copyButton = copyObject.Transform.GetChild(0).GameObject.GetComponent<Ironcoil.Platform.UI.Button>()!;
+        copyButton.RaiseClicked();
+        Assert.Equal((0, 1), (template.Opened, copy.Opened));
+        button.RaiseClicked();
+        Assert.Equal((1, 1), (template.Opened, copy.Opened));
+        loop.Step();
+    }
 }

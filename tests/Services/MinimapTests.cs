@@ -32,4 +32,27 @@ public class MinimapTests
         Assert.False(map.HasTarget);
         Assert.Equal(new Vector3(40, 0, 5), map.Centre);
     }
+
+    [Theory]
+    [InlineData(false, 0f, 20f, 0f, 0.25f)]    // north up: a point ahead to the north is up the map
+    [InlineData(false, 40f, 0f, 0.5f, 0f)]     // at the right edge
+    [InlineData(true, 0f, 20f, -0.25f, 0f)]    // the map turned with a target facing east: north is to the left
+    public void A_blip_lies_on_the_map_where_it_is_in_the_world(bool turnWithTarget, float x, float z, float u, float v)
+    {
+        SharedState.ResetAll();
+        Minimap map = null!;
+        var loop = new TestLoop(s =>
+        {
+            Transform target = s.CreateObject("car").Transform;
+            target.Rotation = GameMath.Euler(0f, 90f, 0f);
+            map = s.CreateObject("minimap").AddComponent<Minimap>();
+            map.Targets = new Transform?[] { target };
+            map.WorldWidth = 80f;
+            map.RotateWithTarget = turnWithTarget;
+        });
+        loop.Step();
+        Vector2 p = map.MapPoint(new Vector3(x, 0f, z));
+        Assert.Equal(u, p.X, 3);
+        Assert.Equal(v, p.Y, 3);
+    }
 }

@@ -58,15 +58,28 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"MasterVolume\": 3}", 1f, 0.6f)]
-    [InlineData("{\"MasterVolume\": -1, \"MusicVolume\": 0.3}", 0f, 0.3f)]
-    [InlineData("{\"musicvolume\": 0.25}", 1f, 0.25f)]
-    [InlineData("{\"MusicVolume\": 1e30}", 1f, 1f)]
-    public void Volumes_are_kept_within_zero_to_one(string text, float master, float music)
+    [InlineData("{\"MasterVolume\": 3}", 1f, 0.6f, 1)]
+    [InlineData("{\"MasterVolume\": -1, \"MusicVolume\": 0.3}", 1f, 0.3f, 1)]
+    [InlineData("{\"musicvolume\": 0.25}", 1f, 0.25f, 0)]
+    [InlineData("{\"MusicVolume\": 1e30, \"MasterVolume\": 0}", 0f, 0.6f, 1)]
+    [InlineData("{\"MusicVolume\": 2, \"MasterVolume\": 7}", 1f, 0.6f, 2)]
+    public void A_volume_out_of_range_takes_its_default_with_one_line(string text, float master, float music, int lines)
     {
         GameSettings s = LoadText(text);
         Assert.Equal(master, s.MasterVolume);
         Assert.Equal(music, s.MusicVolume);
+        Assert.Equal(lines, _log.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"UiScale\": 9}", 1f, 1)]
+    [InlineData("{\"UiScale\": 0.1}", 1f, 1)]
+    [InlineData("{\"UiScale\": 1.25}", 1.25f, 0)]
+    public void A_ui_scale_out_of_range_takes_its_default_with_one_line(string text, float scale, int lines)
+    {
+        GameSettings s = LoadText(text);
+        Assert.Equal(scale, s.UiScale);
+        Assert.Equal(lines, _log.Count);
     }
 
     [Theory]
@@ -153,5 +166,30 @@ public sealed class GameSettingsTests : IDisposable
         Directory.CreateDirectory(SettingsPath);
         new GameSettings().Save(SettingsPath, _log.Add);
         Assert.Single(_log);
+    }
+
+    [Fact]
+    public void Each_store_button_opens_its_own_web_address_and_nothing_else_is_kept()
+    {
+        GameSettings s = LoadText("""
+            {
+              "RateUrl": "javascript:alert(1)",
+              "StoreLinks": {
+                "rate": "https://example.org/rate",
+                "unlock": "https://example.org/unlock",
+                "panther": "file:///etc/passwd",
+                "submarine": "not an address"
+              }
+            }
+            """);
+        Assert.Equal("https://example.org/rate", s.StoreUrl("rate"));
+        Assert.Equal("https://example.org/unlock", s.StoreUrl("unlock"));
+        var d = new GameSettings();
+        Assert.Equal(d.RateUrl, s.RateUrl);
+        Assert.Equal(d.RateUrl, s.StoreUrl("panther"));
+        Assert.Equal(d.MoreGamesUrl, s.StoreUrl("more games"));
+        Assert.Equal(new[] { "rate", "unlock" }, s.StoreLinks.Keys.Order());
+        Assert.Equal(3, _log.Count);
+        Assert.Contains("RateUrl", _log[0]);
     }
 }

@@ -162,9 +162,9 @@ public class KnobTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {
-            ui.PrepareFrame(frame, RuntimePlatform.Android);
-            loop.Engine.Input.Apply(frame, 0.016f);
-            ui.RoutePointer(loop.Engine.Input);
+            InputFrame game = ui.ShapeInput(frame, RuntimePlatform.Android);
+            loop.Engine.Input.Apply(game, 0.016f);
+            ui.RouteButtons(loop.Engine.Input);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Animation;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Game;
+
+/// <summary>
+/// The flying form's knob, worked in the frame step. The knob is taken and followed as the body's
+/// knob is, but each knob keeps its own held flag; the model flies ("fly") in every gait, the
+/// particles and the flight camera's tilt-shift blur are on while the knob is held, and the run
+/// control asks for fast flight at three times the speed.
+/// </summary>
+public class PlayerJoyStick : Component
+{
+    private const float TurnFactor = 35f;
+    private const float BackingY = 0.163301f;
+    private const double FlyFrom = 0.04;
+    private const float BackSpeed = -0.5f;
+    private const float FlySpeed = 1f;
+    private const float FastSpeed = 3f;
+
+    public Transform? player;
+    public GameObject? panthar;
+    public GameObject? particle;
+    public GameObject? flycamera;
+    private CharacterController? controller;
+    private float speed = 1f;
+    private bool isMovingBackWard;
+    public float playerSpeed;
+    public float maxJoyDelta = 0.05f;
+    private Vector3 joystickOrigionalpos;
+    private Vector3 joyDelta;
+    private Transform? joyTrans;
+    public bool isJoyStickTouched;
+    private int touchToWatch = -1;
+    public bool isrunning;
+    private float distanceSpeed;
+    private int animIndex = 1;
+    // Nothing ever names idle clips for the flying body, so the idle step finds this list empty
+    // and plays nothing; "fly" on the model goes on.
+    private readonly string[] AnimationClipsIdle = [];
+
+    private Animation? FlyClips => panthar?.GetComponent<Animation>();
+
+    protected override void Start()
+    {
+        joyTrans = Transform;
+        joystickOrigionalpos = joyTrans.Position;
+        controller = player?.GameObject.GetComponent<CharacterController>();
+    }
+
+    protected override void Update()
+    {
+        particle?.SetActive(isJoyStickTouched);
+        TiltShift? blur = flycamera?.GetComponent<TiltShift>();
+        if (blur is not null) blur.Enabled = isJoyStickTouched;
+
+        int touches = Input.TouchCount;
+        if (touches > 0 && !isJoyStickTouched)
+            TryAcquire(touches);
+        else if (touches == 0 && isJoyStickTouched)
+            Release();
+
+        if (!isJoyStickTouched || touches == 0) return;
+        if (Input.GetTouch(0).Position.X < Input.ScreenWidth)
+        {
+            // Fingers before the knob's own may have lifted: its index can lie past the list.
+            if (touchToWatch < 0 || touchToWatch >= touches) return;
+            SetKnob(moveJoyStick());
+            moveHorseWithRotation();
+        }
+        else
+        {
+            isJoyStickTouched = false;
+            SetKnob(joystickOrigionalpos);
+            runIdleAnim();
+        }
+    }
+
+    public void runactive(GameObject? sender)
+    {
+        isrunning = true;
+        animIndex = 2;
+    }
+
+    public void runUpactive(GameObject? sender)
+    {
+        isrunning = false;
+        animIndex = 1;
+    }
+
+    public void runFalseCheck() => runUpactive(null);
+
+    private void TryAcquire(int touches)
+    {
+        KnobImage? image = GetComponent<KnobImage>();
+        if (image is null) return;
+        for (int i = 0; i < touches; i++)
+        {
+            if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
+            isJoyStickTouched = true;
+            touchToWatch = i;
+            return;
+        }
+    }
+
+    private void Release()
+    {
+        isJoyStickTouched = false;
+        SetKnob(joystickOrigionalpos);
+        touchToWatch = -1;
+        runIdleAnim();
+    }
+
+    private void SetKnob(Vector3 position)
+    {
+        if (joyTrans is not null) joyTrans.Position = position;
+    }
+
+    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
+    private Vector3 moveJoyStick()
+    {
+        Vector2 touch = Input.GetTouch(touchToWatch).Position;
+        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
+        joyDelta = step.Delta;
+        distanceSpeed = step.Distance;
+        // The knob has not moved yet: this tests where the previous frame left it.
+        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
+        isMovingBackWard = knobY < BackingY;
+        ChooseGait(distanceSpeed);
+        return step.Knob;
+    }
+
+    // A gait that matches no row keeps the last one: a body flying forward keeps flying forward.
+    private void ChooseGait(double d)
+    {
+        if (d < FlyFrom && isMovingBackWard && !isrunning)
+        {
+            speed = BackSpeed;
+            runWalkAnim(0);
+        }
+        else if (d >= FlyFrom && !isMovingBackWard && !isrunning)
+        {
+            speed = FlySpeed;
+            runWalkAnim(1);
+        }
+        else if (isrunning && !isMovingBackWard)
+        {
+            speed = FastSpeed;
+            runWalkAnim(2);
+        }
+    }
+
+    /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
+    private void moveHorseWithRotation()
+    {
+        if (player is null) return;
+        player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);
+        controller?.Move(player.TransformDirection(GameMath.Forward) * Time.DeltaTime * playerSpeed * speed);
+    }
+
+    private void runIdleAnim()
+    {
+        if (animIndex < AnimationClipsIdle.Length)
+            player?.GameObject.GetComponent<Animation>()?.Play(AnimationClipsIdle[animIndex]);
+        animIndex++;
+        if (animIndex > 2) animIndex = 1;
+    }
+
+    private void runWalkAnim(int animIndexX)
+    {
+        if (animIndexX is 0 or 1 || (animIndexX == 2 && isrunning))
+            FlyClips?.Play("fly");
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Animation;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Game;
+
+/// <summary>
+/// The flying form's knob driven in the frame step: by the finger that lies on it on a phone, by
+/// mouse button 0 pressed on it everywhere else. Z or the run control asks for fast flight, which
+/// ends whenever the knob comes back near rest or into the backing zone.
+/// </summary>
+public partial class PlayerJoyStickMouse1 : Component
+{
+    private const float TurnFactor = 40f;
+    private const float BackingY = 0.163301f;
+    private const double FlyFrom = 0.04;
+    private const double FlyTo = 0.07;
+    private const float BackSpeed = -0.5f;
+    private const float FlySpeed = 1f;
+    private const float FastSpeed = 3f;
+
+    public Transform? player;
+    public bool isMovingBackWard;
+    public GameObject? particle;
+    public GameObject? flycamera;
+    public GameObject? panthar;
+    private float speed = 1f;
+    public float playerSpeed;
+    public float maxJoyDelta = 0.05f;
+    private Vector3 joystickOrigionalpos;
+    private Vector3 joyDelta;
+    private Transform? joyTrans;
+    public bool isrunning;
+    private float distanceSpeed;
+    public int animIndex = 1;
+    private Vector3 TouchPosition;
+    private CharacterController? controller;
+    private int fingerId;
+
+    private Animation? FlyClips => panthar?.GetComponent<Animation>();
+    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
+
+    protected override void Start()
+    {
+        joyTrans = Transform;
+        joystickOrigionalpos = joyTrans.Position;
+        controller = player?.GameObject.GetComponent<CharacterController>();
+        isrunning = false;
+    }
+
+    protected override void Update()
+    {
+        // The effects show the held flag as the previous frame left it.
+        particle?.SetActive(isJoyStickTouched);
+        TiltShift? blur = flycamera?.GetComponent<TiltShift>();
+        if (blur is not null) blur.Enabled = isJoyStickTouched;
+        if (Input.GetKeyDown(Key.Z)) runactive();
+        else if (Input.GetKeyUp(Key.Z)) runUpactive();
+
+        bool phone = OnPhone;
+        if (phone) FollowTouches();
+        else FollowMouse();
+
+        if (!isJoyStickTouched) return;
+        // A phone has no mouse of its own: the finger on the knob stands in for it.
+        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
+        if (pointerX < Input.ScreenWidth)
+        {
+            SetKnob(moveJoyStick(phone));
+            moveHorseWithRotation();
+        }
+        else
+        {
+            isJoyStickTouched = false;
+            SetKnob(joystickOrigionalpos);
+            runIdleAnim();
+        }
+    }
+
+    public void runactive()
+    {
+        isrunning = true;
+        animIndex = 2;
+    }
+
+    public void runUpactive()
+    {
+        isrunning = false;
+        animIndex = 1;
+    }
+
+    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
+    private void FollowTouches()
+    {
+        isJoyStickTouched = false;
+        KnobImage? image = GetComponent<KnobImage>();
+        int touches = Input.TouchCount;
+        for (int i = 0; i < touches; i++)
+        {
+            TouchPoint touch = Input.GetTouch(i);
+            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
+            {
+                TouchPosition = new Vector3(touch.Position, 0f);
+                isJoyStickTouched = true;
+                fingerId = touch.FingerId;
+            }
+            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
+            {
+                isJoyStickTouched = false;
+                SetKnob(joystickOrigionalpos);
+                fingerId = -1;
+                runIdleAnim();
+            }
+        }
+    }
+
+    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
+    private void FollowMouse()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            KnobImage? image = GetComponent<KnobImage>();
+            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
+                isJoyStickTouched = true;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            isJoyStickTouched = false;
+            SetKnob(joystickOrigionalpos);
+            runIdleAnim();
+        }
+    }
+
+    private void SetKnob(Vector3 position)
+    {
+        if (joyTrans is not null) joyTrans.Position = position;
+    }
+
+    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
+    private Vector3 moveJoyStick(bool phone)
+    {
+        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
+        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
+        joyDelta = step.Delta;
+        distanceSpeed = step.Distance;
+        // The knob has not moved yet: this tests where the previous frame left it.
+        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
+        isMovingBackWard = knobY < BackingY;
+        ChooseGait(distanceSpeed);
+        return step.Knob;
+    }
+
+    // Beyond the flying band without a fast-flight request the last speed factor stays.
+    private void ChooseGait(double d)
+    {
+        if (d < FlyFrom || isMovingBackWard)
+        {
+            isrunning = false;
+            speed = BackSpeed;
+            runWalkAnim(0);
+        }
+        else if (isrunning)
+        {
+            speed = FastSpeed;
+            runWalkAnim(2);
+        }
+        else if (d <= FlyTo)
+        {
+            speed = FlySpeed;
+        }
+    }
+
+    /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
+    private void moveHorseWithRotation()
+    {
+        if (player is null) return;
+        player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);
+        controller?.Move(player.TransformDirection(GameMath.Forward) * Time.DeltaTime * playerSpeed * speed);
+    }
+
+    private void runIdleAnim()
+    {
+        FlyClips?.Play("fly");
+        animIndex++;
+        if (animIndex > 2) animIndex = 1;
+    }
+
+    private void runWalkAnim(int animIndexX)
+    {
+        Animation? clips = FlyClips;
+        if (animIndexX is 0 or 1) SetFlySpeed(clips, 1f);
+        else if (animIndexX == 2 && isrunning) SetFlySpeed(clips, 2f);
+        else return;
+        clips?.Play("fly");
+    }
+
+    private static void SetFlySpeed(Animation? clips, float playback)
+    {
+        AnimationState? fly = clips?["fly"];
+        if (fly is not null) fly.Speed = playback;
+    }
+}

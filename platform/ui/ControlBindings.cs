@@ -1,0 +1,154 @@
+using Ironcoil.Platform.Storage;
+
+namespace Ironcoil.Platform.UI;
+
+/// <summary>What a rebinding did, in words for the controls page.</summary>
+public readonly record struct RebindOutcome(bool Changed, string Message);
+
+/// <summary>
+/// The player's key and pad bindings as the settings file keeps them: what each action is bound
+/// to now, a rebinding that swaps with the action that had the key or refuses a reserved one, the
+/// reset, and the check of a hand-edited file.
+/// </summary>
+public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadOnlyList<ReservedInput> reserved)
+{
+    public IReadOnlyList<ControlAction> Actions => actions;
+
+    public Key KeyOf(GameSettings s, ControlAction a)
+    {
+        if (!s.KeyBindings.TryGetValue(a.Name, out string? name)) return a.DefaultKey;
+        if (IsNone(name)) return Key.None;
+        return KeyNames.TryParse(name, out Key k) ? k : a.DefaultKey;
+    }
+
+    public PadButton? PadOf(GameSettings s, ControlAction a)
+    {
+        if (!s.PadBindings.TryGetValue(a.Name, out string? name)) return a.DefaultPad;
+        if (IsNone(name)) return null;
+        return PadButtonNames.TryParse(name, out PadButton p) ? p : a.DefaultPad;
+    }
+
+    public ControlAction? Find(string name)
+    {
+        for (int i = 0; i < actions.Count; i++)
+            if (Array.IndexOf(actions[i].Bindings, name) >= 0) return actions[i];
+        return null;
+    }
+
+    /// <summary>Binds the key; an action on screen with this one that had it takes this one's old key.</summary>
+    public RebindOutcome BindKey(GameSettings s, ControlAction a, Key k)
+    {
+        for (int i = 0; i < reserved.Count; i++)
+            if (reserved[i].Key == k && k != Key.None) return new RebindOutcome(false, $"{InputNames.Key(k)} is taken: {reserved[i].Why}. Choose another key.");
+        Key old = KeyOf(s, a);
+        if (old == k) return new RebindOutcome(false, $"{a.Label} already uses {InputNames.Key(k)}.");
+        string message = $"{a.Label} now uses {InputNames.Key(k)}.";
+        for (int i = 0; i < actions.Count; i++)
+        {
+            ControlAction other = actions[i];
+            if (other == a || !other.SharesScreenWith(a) || KeyOf(s, other) != k) continue;
+            WriteKey(s, other, old);
+            message = $"{InputNames.Key(k)} was on {other.Label}: swapped, {other.Label} now uses {KeyText(old)}.";
+        }
+        WriteKey(s, a, k);
+        return new RebindOutcome(true, message);
+    }
+
+    public RebindOutcome BindPad(GameSettings s, ControlAction a, PadButton p)
+    {
+        for (int i = 0; i < reserved.Count; i++)
+            if (reserved[i].Pad == p) return new RebindOutcome(false, $"{InputNames.Pad(p)} is taken: {reserved[i].Why}. Choose another button.");
+        PadButton? old = PadOf(s, a);
+        if (old == p) return new RebindOutcome(false, $"{a.Label} already uses {InputNames.Pad(p)}.");
+        string message = $"{a.Label} now uses {InputNames.Pad(p)}.";
+        for (int i = 0; i < actions.Count; i++)
+        {
+            ControlAction other = actions[i];
+            if (other == a || !other.SharesScreenWith(a) || PadOf(s, other) != p) continue;
+            WritePad(s, other, old);
+            message = $"{InputNames.Pad(p)} was on {other.Label}: swapped, {other.Label} now uses {PadText(old)}.";
+        }
+        WritePad(s, a, p);
+        return new RebindOutcome(true, message);
+    }
+
+    public static void ResetAll(GameSettings s)
+    {
+        s.KeyBindings.Clear();
+        s.PadBindings.Clear();
+    }
+
+    /// <summary>
+    /// Drops each entry of a hand-edited file that names no action, no key or pad button, a
+    /// reserved one, or one an action on screen with it already has, with one log line each; the
+    /// action keeps its default.
+    /// </summary>
+    public void Check(GameSettings s, Action<string> log)
+    {
+        Check(s.KeyBindings, "key", log, (name, a) =>
+        {
+            if (IsNone(name)) return null;
+            if (!KeyNames.TryParse(name, out Key k)) return "is not a key name";
+            for (int i = 0; i < reserved.Count; i++)
+                if (reserved[i].Key == k) return $"is kept for another use ({reserved[i].Why})";
+            return Clash(a, other => KeyOf(s, other) == k);
+        });
+        Check(s.PadBindings, "pad button", log, (name, a) =>
+        {
+            if (IsNone(name)) return null;
+            if (!PadButtonNames.TryParse(name, out PadButton p)) return "is not a pad button name";
+            for (int i = 0; i < reserved.Count; i++)
+                if (reserved[i].Pad == p) return $"is kept for another use ({reserved[i].Why})";
+            return Clash(a, other => PadOf(s, other) == p);
+        });
+    }
+
+    private void Check(Dictionary<string, string> entries, string kind, Action<string> log, Func<string, ControlAction, string?> fault)
+    {
+        foreach (string name in entries.Keys.ToArray())
+        {
+            ControlAction? a = Find(name);
+            string? why = a is null ? "names no control of the game" : fault(entries[name], a);
+            if (why is null) continue;
+            log($"Settings: {kind} binding '{name}': '{entries[name]}' {why}; using its default.");
+            entries.Remove(name);
+        }
+    }
+
+    /// <summary>Of two entries that give actions on screen together one key, the one checked first is dropped.</summary>
+    private string? Clash(ControlAction a, Func<ControlAction, bool> sameInput)
+    {
+        for (int i = 0; i < actions.Count; i++)
+        {
+            ControlAction other = actions[i];
+            if (other != a && other.SharesScreenWith(a) && sameInput(other)) return $"is already {other.Label}'s";
+        }
+        return null;
+    }
+
+    private static void WriteKey(GameSettings s, ControlAction a, Key k)
+    {
+        string name = k == Key.None ? "none" : KeyNames.NameOf(k);
+        foreach (string b in a.Bindings)
+        {
+            if (k == a.DefaultKey) s.KeyBindings.Remove(b);
+            else s.KeyBindings[b] = name;
+        }
+    }
+
+    private static void WritePad(GameSettings s, ControlAction a, PadButton? p)
+    {
+        string name = p is { } pb ? pb.ToString() : "none";
+        foreach (string b in a.Bindings)
+        {
+            if (p == a.DefaultPad) s.PadBindings.Remove(b);
+            else s.PadBindings[b] = name;
+        }
+    }
+
+    private static string KeyText(Key k) => k == Key.None ? "no key" : InputNames.Key(k);
+    private static string PadText(PadButton? p) => p is { } pb ? InputNames.Pad(pb) : "no button";
+
+    private static bool IsNone(string? name) =>
+        string.IsNullOrWhiteSpace(name) || name.Trim().Equals("none", StringComparison.OrdinalIgnoreCase);
+}

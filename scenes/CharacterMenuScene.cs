@@ -1,0 +1,185 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Art;
+using Ironcoil.Scenes.Kit;
+using Ironcoil.Scenes.Menu;
+using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
+
+namespace Ironcoil.Scenes;
+
+/// <summary>
+/// Scene 13, the character menu: choose a robot with Next and Previous, then a level on the
+/// level-lock screen; the chosen mission loads after the 2 s loading panel. Reached from the main
+/// menu's start panel and leading back to it.
+/// </summary>
+public static class CharacterMenuScene
+{
+    public const int Index = 13;
+    private const int MainMenuScene = 1;
+    private const int Levels = 10;
+
+    private static readonly string[] Names = { "Character 1 of 2\nCoil, the robot snake", "Character 2 of 2\nIronclad, the fighting robot" };
+    private static readonly Vector2 Wide = new(340, 56);
+
+    public static void Build(Scene s)
+    {
+        Look.Day(s);
+        Props.Ground(s, 200f);
+        CharacterShowcase show = Stage(s);
+
+        MainMenu menu = s.CreateObject("Character menu").AddComponent<MainMenu>();
+        GameObject click = SoundKit.ClickSound(s, "ButtonSoundd");
+        menu.ButtonSoundd = click;
+        var door = s.CreateObject("Way back").AddComponent<SceneDoor>();
+        door.SceneIndex = MainMenuScene;
+
+        GameObject canvas = UiKit.Canvas(s, "Character canvas");
+        Transform c = canvas.Transform;
+        menu.Startpanel = ChoicePanel(s, c, menu, door, show);
+        ShowWith.Bind(s, menu.Startpanel, MapPanel(s, c, show));
+        menu.SelectLevel = LevelPanel(s, c, menu, click);
+        menu.Loadingpanel = LoadingPanel(s, c);
+        LinkNoticePanel.Place(s, click);
+        SoundKit.Music(s, 0.5f);
+    }
+
+    private static CharacterShowcase Stage(Scene s)
+    {
+        GameObject snake = Models.RobotSnake(s, null);
+        snake.Transform.Position = new Vector3(-6f, 0f, 0f);
+        snake.GetComponent<AnimationPlayer>()?.Play("idle");
+        GameObject robot = Models.FightingRobot(s, null);
+        robot.Transform.Position = new Vector3(6f, 0f, 0f);
+        robot.GetComponent<AnimationPlayer>()?.Play("idle");
+        var highlights = new GameObject?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            // A lamp lights the chosen robot's stand; the other stands in the dark.
+            GameObject lamp = Props.Lamp(s, new Vector3(i == 0 ? -4f : 8f, 0f, 2.5f));
+            highlights[i] = lamp;
+        }
+        Props.Tree(s, new Vector3(0f, 0f, 6f), 1.4f);
+        Props.Tree(s, new Vector3(-12f, 0f, 7f), 1.2f);
+        Props.Tree(s, new Vector3(12f, 0f, 7f), 1.3f);
+        GameObject rig = s.CreateObject("Showcase camera");
+        rig.Transform.Position = new Vector3(6f, 3.2f, -9f);
+        rig.AddComponent<Camera>().FieldOfView = 50f;
+        CharacterShowcase show = s.CreateObject("Showcase").AddComponent<CharacterShowcase>();
+        show.Characters = new Transform?[] { snake.Transform, robot.Transform };
+        show.Names = Names;
+        show.CameraRig = rig.Transform;
+        show.Highlights = highlights;
+        return show;
+    }
+
+    private static GameObject ChoicePanel(Scene s, Transform c, MainMenu menu, SceneDoor door, CharacterShowcase show)
+    {
+        GameObject panel = UiKit.Panel(s, "Startpanel", c, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(440, 620));
+        Transform p = panel.Transform;
+        UiKit.Label(s, "Title", p, "Choose your robot", MenuKit.Top, new Vector2(0, -45), new Vector2(420, 56), 38f, UiKit.AccentColour);
+        show.NameLabel = UiKit.Label(s, "Chosen", p, Names[1], MenuKit.Top, new Vector2(0, -105), new Vector2(410, 64), 22f);
+        Button prev = Handler(s, menu, p, "Previous", "< Previous", new Vector2(-105, 130), new Vector2(190, 56), menu.previous, Key.Q, PadButton.LeftShoulder);
+        Handler(s, menu, p, "Next", "Next >", new Vector2(105, 130), new Vector2(190, 56), menu.Next, Key.E, PadButton.RightShoulder);
+        Button play = Handler(s, menu, p, "Play", "Choose a level", new Vector2(0, 55), Wide, menu.Playy, Key.Enter, PadButton.South, "play");
+        Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, -10), Wide, menu.ShowRewardedd, Key.G, PadButton.West, "star");
+        Handler(s, menu, p, "Rate us", "Rate us", new Vector2(0, -75), Wide, menu.RAte, Key.R, null, "star");
+        Handler(s, menu, p, "More games", "More games", new Vector2(0, -140), Wide, menu.More, Key.M, null, null);
+        Button back = MenuKit.Button(s, "Main menu", p, "Main menu", MenuKit.Centre, new Vector2(0, -225), Wide, door.Go, null, Key.Backspace, PadButton.East, "back");
+        back.Pressed += menu.BtnSound;
+        MenuKit.Focus(panel, back, play);
+        _ = prev;
+        return panel;
+    }
+
+    private static GameObject MapPanel(Scene s, Transform c, CharacterShowcase show)
+    {
+        GameObject layer = UiKit.Layer(s, "Map layer", c);
+        GameObject map = UiKit.Panel(s, "Minimap", layer.Transform, new Vector2(1f, 1f), new Vector2(-130, -130), new Vector2(220, 220), new Rgba(0, 0, 0, 0.5f));
+        Minimap m = map.AddComponent<Minimap>();
+        m.Targets = show.Characters;
+        m.WorldWidth = 30f;
+        UiKit.Label(s, "Map label", layer.Transform, "Map: the chosen robot", new Vector2(1f, 1f), new Vector2(-130, -258), new Vector2(240, 28), 18f, MenuKit.Dim);
+        return layer;
+    }
+
+    private static GameObject LevelPanel(Scene s, Transform c, MainMenu menu, GameObject click)
+    {
+        GameObject panel = UiKit.Panel(s, "SelectLevel", c, MenuKit.Centre, Vector2.Zero, new Vector2(1060, 560));
+        Transform p = panel.Transform;
+        UiKit.Label(s, "Heading", p, "Choose a level", MenuKit.Top, new Vector2(0, -45), new Vector2(900, 56), 40f, UiKit.AccentColour);
+        unlock locks = panel.AddComponent<unlock>();
+        locks.ButtonSoundd = click;
+        var buttons = new GameObject?[Levels + 1];
+        var overlays = new GameObject?[Levels + 1];
+        Button? first = null;
+        for (int level = 1; level <= Levels; level++)
+        {
+            int scene = level + 1;
+            var at = new Vector2(-400 + ((level - 1) % 5) * 200, 95 - ((level - 1) / 5) * 165);
+            Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at + new Vector2(0, 18), new Vector2(180, 110),
+                () => { }, null, level == 10 ? Key.Alpha0 : Key.Alpha0 + level);
+            b.Pressed += menu.BtnSound;
+            // The button carries its scene index to the handler.
+            b.Argument = scene;
+            b.ClickedWith += menu.LevelSelcter;
+            first ??= b;
+            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, 22), new Vector2(174, 40), 15f, MenuKit.Dim);
+            Mark(s, b, scene);
+            if (level >= 2)
+            {
+                b.Enabled = false;
+                GameObject overlay = UiKit.Panel(s, $"Lock {level}", p, MenuKit.Centre, at + new Vector2(0, 18), new Vector2(180, 110), new Rgba(0.02f, 0.03f, 0.05f, 0.82f));
+                overlay.GetComponent<Image>()!.Icon = "lock";
+                overlays[level] = overlay;
+            }
+            buttons[level] = b.GameObject;
+        }
+        locks.level2 = overlays[2]; locks.level3 = overlays[3]; locks.level4 = overlays[4]; locks.level5 = overlays[5]; locks.level6 = overlays[6];
+        locks.level7 = overlays[7]; locks.level8 = overlays[8]; locks.level9 = overlays[9]; locks.level10 = overlays[10];
+        locks.unlevel2 = buttons[2]; locks.unlevel3 = buttons[3]; locks.unlevel4 = buttons[4]; locks.unlevel5 = buttons[5]; locks.unlevel6 = buttons[6];
+        locks.unlevel7 = buttons[7]; locks.unlevel8 = buttons[8]; locks.unlevel9 = buttons[9]; locks.unlevel10 = buttons[10];
+        Button video = MenuKit.Button(s, "UnlockVide", p, "Open a level: watch a video", MenuKit.Bottom, new Vector2(-200, 50), new Vector2(360, 56), locks.ShowRewardedd, click, Key.G, PadButton.West, "star");
+        locks.UnlockVide = video.GameObject;
+        Button back = Handler(s, menu, p, "Back", "Back", new Vector2(0, -230), new Vector2(260, 56), menu.BackToplayerchooosePanel, Key.Backspace, PadButton.East, "back");
+        MenuKit.Focus(panel, back, first);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Mark(Scene s, Button b, int scene)
+    {
+        Text done = UiKit.Label(s, "Done", b.Transform, "Done", new Vector2(1f, 1f), new Vector2(-32, -16), new Vector2(60, 24), 16f, new Rgba(0.45f, 1f, 0.5f));
+        ProgressMark mark = b.GameObject.AddComponent<ProgressMark>();
+        mark.MissionScene = scene;
+        mark.Mark = done.GameObject;
+    }
+
+    /// <summary>The mission's name as the scene list has it ("Mission 1: Street brawl").</summary>
+    public static string MissionTitle(Scene s, int scene) =>
+        s.Engine.SceneList.Has(scene) ? s.Engine.SceneList.NameOf(scene) : $"Mission {scene - 1}";
+
+    private static GameObject LoadingPanel(Scene s, Transform c)
+    {
+        GameObject loading = UiKit.Screen(s, "Loadingpanel", c);
+        UiKit.Label(s, "Loading", loading.Transform, "Loading the mission...", MenuKit.Centre, new Vector2(0, 60), new Vector2(700, 60), 40f);
+        GameObject track = UiKit.Panel(s, "Bar track", loading.Transform, MenuKit.Centre, new Vector2(0, -20), new Vector2(620, 28), new Rgba(1, 1, 1, 0.15f));
+        GameObject fill = UiKit.Panel(s, "Bar", track.Transform, MenuKit.Centre, Vector2.Zero, new Vector2(620, 28), UiKit.AccentColour);
+        Image bar = fill.GetComponent<Image>()!;
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        loading.AddComponent<LoadingBar>().Bar = bar;
+        loading.SetActive(false);
+        return loading;
+    }
+
+    private static Button Handler(Scene s, MainMenu menu, Transform parent, string name, string label, Vector2 at, Vector2 size, Action handler, Key key, PadButton? pad, string? icon = null)
+    {
+        Button b = MenuKit.Button(s, name, parent, label, MenuKit.Centre, at, size, handler, null, key, pad, icon);
+        b.Pressed += menu.BtnSound;
+        return b;
+    }
+}

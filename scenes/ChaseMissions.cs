@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ironcoil.Scenes.Kit;
+
+namespace Ironcoil.Scenes;
+
+/// <summary>
+/// Scenes 4 to 9. The robbers' chases (4 to 6) grow harder with a faster car, a shorter road to
+/// the garage and more robots guarding it; the gangster car (7 to 9) drives faster, on a shorter
+/// road to the hideout, through more road blocks.
+/// </summary>
+public static class ChaseMissions
+{
+    private static readonly Vector3 CarStart = new(-20f, 0f, -40f);
+    private static readonly Vector3 Spawn = new(-8f, 0f, -27f);
+
+    private const string RobbersBriefing =
+        "Bank robbers! Watch them run to their car, then turn into the car (C) and ram theirs: every hit knocks their bar down, an empty bar wins. "
+        + "If they reach their garage, turn back into the robot and beat the robots there. You lose if your health or the clock runs out.";
+
+    private const string GangsterBriefing =
+        "Shoot down the gangster car before it reaches the enemy hideout. Every shell that hits knocks its bar down, an empty bar wins. "
+        + "Blast road blocks out of your way. You lose if the car reaches the hideout or the clock runs out.";
+
+    private static IReadOnlyList<PlayerForm> OnFootAndCar => new PlayerForm[] { new RobotForm(), new CarForm() };
+
+    private static ChaseRoute Road(float speed, params (float X, float Z)[] corners)
+    {
+        var nodes = new Vector3[corners.Length];
+        for (int i = 0; i < corners.Length; i++) nodes[i] = new Vector3(corners[i].X, 0f, corners[i].Z);
+        return new ChaseRoute(CarStart, 90f, nodes, speed);
+    }
+
+    private static MissionPlan Robbers(string title, ChaseRoute route, int guards, int brawlers, float fightSeconds, int seed) => new()
+    {
+        Title = title,
+        Seconds = MathF.Ceiling(route.Seconds + fightSeconds),
+        Briefing = RobbersBriefing,
+        Forms = OnFootAndCar,
+        Cast = new CastPiece[] { new RobbersChase(route, guards, brawlers) },
+        Goal = new ChaseGoal("Ram the robbers' car!"),
+        CitySeed = seed,
+        Spawn = Spawn,
+        ArenaCentre = CarStart + new Vector3(0f, 1f, 0f),
+    };
+
+    private static MissionPlan Gangsters(string title, ChaseRoute route, Vector3[] blocks, Vector3[] crates, int seed) => new()
+    {
+        Title = title,
+        Seconds = MathF.Ceiling(route.Seconds + 25f),
+        Briefing = GangsterBriefing,
+        Forms = new PlayerForm[] { new TankForm() },
+        Cast = new CastPiece[] { new GangsterChase(route, blocks, crates) },
+        Goal = new ChaseGoal("Shoot the gangster car!"),
+        CitySeed = seed,
+        Spawn = Spawn,
+        ArenaCentre = CarStart + new Vector3(0f, 1f, 0f),
+    };
+
+    public static readonly MissionPlan BankJob = Robbers("Mission 3: Bank job",
+        Road(10f, (40, -40), (40, -120), (120, -120), (120, 120), (40, 120), (40, 40), (40, 0), (60, 0), (78, 0)),
+        guards: 3, brawlers: 0, fightSeconds: 90f, seed: 21);
+
+    public static readonly MissionPlan RushHour = Robbers("Mission 4: Rush hour",
+        Road(12f, (40, -40), (120, -40), (120, 120), (40, 120), (40, 0), (60, 0), (78, 0)),
+        guards: 4, brawlers: 1, fightSeconds: 100f, seed: 33);
+
+    public static readonly MissionPlan LastExit = Robbers("Mission 5: Last exit",
+        Road(14f, (40, -40), (120, -40), (120, 40), (40, 40), (40, 0), (60, 0), (78, 0)),
+        guards: 5, brawlers: 2, fightSeconds: 110f, seed: 47);
+
+    public static readonly MissionPlan GangsterRun = Gangsters("Mission 6: Gangster run",
+        Road(7f, (40, -40), (40, 40), (40, 120), (-40, 120), (-40, 80), (-76, 80)),
+        blocks: new[] { new Vector3(-20f, 0f, -31f) },
+        crates: new[] { new Vector3(46f, 0f, -20f), new Vector3(34f, 0f, 60f) }, seed: 52);
+
+    public static readonly MissionPlan Roadblocks = Gangsters("Mission 7: Roadblocks",
+        Road(8.5f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
+        blocks: new[] { new Vector3(-20f, 0f, -31f), new Vector3(0f, 90f, 0f), new Vector3(-40f, 0f, 0f) },
+        crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f) }, seed: 64);
+
+    public static readonly MissionPlan Hideout = Gangsters("Mission 8: The hideout",
+        Road(10f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
+        blocks: new[] { new Vector3(-20f, 0f, -31f), new Vector3(0f, 90f, 0f), new Vector3(-40f, 0f, 0f), new Vector3(40f, 90f, 80f), new Vector3(-80f, 90f, 40f) },
+        crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f), new Vector3(-34f, 0f, 20f) }, seed: 77);
+
+    public static readonly MissionPlan[] All = { BankJob, RushHour, LastExit, GangsterRun, Roadblocks, Hideout };
+}

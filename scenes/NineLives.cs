@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ironcoil.Scenes.Kit;
+
+namespace Ironcoil.Scenes;
+
+/// <summary>
+/// Scene 10: the panther against nine enemy robots round the plaza and along the ring road, while
+/// hunters come at it through the streets. Flying lifts it out of the hunters' reach.
+/// </summary>
+public static class NineLives
+{
+    public const int Goal = 9;
+
+    public static readonly MissionPlan Plan = new()
+    {
+        Title = "Mission 9: Nine lives", Seconds = 240f, CitySeed = 27,
+        // Nine robots and the hunters besides: each blow takes less than in the robot's short fights.
+        BlowDamage = 0.012f,
+        Briefing = "You are the panther. Beat nine enemy robots before the clock runs out. "
+            + "Grey hunters come at you through the streets. They cannot be beaten: knock them down, outrun them, or fly out of reach.",
+        Forms = new PlayerForm[] { new PantherForm() },
+        Cast = new CastPiece[]
+        {
+            new OpeningFormEnemies(
+                new(0f, 0f, 10f), new(16f, 0f, 14f), new(-16f, 0f, 14f), new(18f, 0f, -6f), new(-18f, 0f, -6f),
+                new(40f, 0f, -12f), new(-40f, 0f, 12f), new(12f, 0f, 40f), new(-12f, 0f, -40f),
+                // Two more by the hunters' corners.
+                new(36f, 0f, 36f), new(-36f, 0f, -36f)) { Health = 20f },
+            new Chasers(new Vector3(40f, 0f, 58f), new Vector3(-58f, 0f, -40f)),
+        },
+        Goal = new KillGoal(Goal),
+    };
+}

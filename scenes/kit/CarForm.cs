@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Art;
+using static Ironcoil.Scenes.Kit.Anchors;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// The car: gas and brake, steered with A / D, and back to the robot with C. It comes out when
+/// the level manager's switch to the car has ended.
+/// </summary>
+public sealed class CarForm : PlayerForm
+{
+    public override string Name => "Car";
+    public override string Hint => "Car {car}";
+
+    public override string PhoneHint => "Car: the car button at the top";
+
+    public override FormParts Build(Mission m)
+    {
+        Scene s = m.Scene;
+        Genral g = m.Genral;
+        GameObject car = Models.Car(s, null);
+        car.Name = "Car";
+        car.Tag = "car";
+        CharacterController carBody = car.AddComponent<CharacterController>();
+        carBody.Center = new Vector3(0, 0.9f, 0);
+        carBody.Radius = 1.1f;
+        carBody.Height = 2.2f;
+        CarController driver = car.AddComponent<CarController>();
+        SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.7f);
+        car.SetActive(false);
+
+        GameObject pad = UiKit.Layer(s, "Car pad", m.Hud.FormPads.Transform);
+        Button gas = UiKit.Button(s, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, null);
+        Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, null);
+        Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
+        toRobot.Pressed += g.ToggleSound;
+        Text steer = UiKit.Label(s, "Steer", pad.Transform, "Steer with A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Menu.BindingText.On(steer, "Steer with A / D or the arrows", "Steer with the left stick", "");
+        gas.Pressed += () => driver.GasHeld = true;
+        gas.Released += () => driver.GasHeld = false;
+        brake.Pressed += () => driver.BrakeHeld = true;
+        brake.Released += () => driver.BrakeHeld = false;
+        m.CarToggleButton = toRobot.GameObject;
+
+        // The level manager's switch ends by hiding the transformation and the robot's controller,
+        // in that order, or the other way round when the slow-motion view hid the controller first.
+        var cues = new List<GameObject>(2);
+        if (g.RobotControler is not null) cues.Add(g.RobotControler);
+        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
+        return new FormParts
+        {
+            Body = car,
+            Controller = car,
+            Pad = pad,
+            Cues = cues,
+            ComesOut = () => g.Robot is { ActiveSelf: false }
+                && g.Robotanimation is not { ActiveSelf: true }
+                && g.RobotControler is not { ActiveSelf: true },
+        };
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// A chase's line in the status: what to do to the chased car. The chase's own behaviours decide
+/// the end (its life bar, the garage, the hideout); the level manager's kill goal decides a garage fight.
+/// </summary>
+public sealed class ChaseGoal(string line) : MissionGoal
+{
+    public override void AddTo(Mission m)
+    {
+        Text text = UiKit.Label(m.Scene, "Goal", m.Hud.Status.Transform, line, new Vector2(0f, 1f), new Vector2(190, -95), new Vector2(330, 30), 22f);
+        text.Align = TextAlign.Left;
+    }
+}

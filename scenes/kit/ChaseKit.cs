@@ -1,0 +1,210 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Art;
+using static Ironcoil.Scenes.Kit.Anchors;
+using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// What every chase has: two robbers who run to their car when the movie camera shows, the car
+/// on its route with its spinning wheels, smoke and life bar, the scripted start that hands over
+/// to the player, its briefing, and the chased car's dot on the minimap.
+/// </summary>
+public static class ChaseKit
+{
+    private static readonly Rgba BarColour = new(1f, 0.32f, 0.22f);
+
+    public static ChaseParts Getaway(Mission m, ChaseRoute route, bool gangsters)
+    {
+        Scene s = m.Scene;
+        MissionHud hud = m.Hud;
+        string who = gangsters ? "Gangster car" : "Robbers car";
+
+        GameObject car = gangsters ? Models.GangsterCar(s, null) : Models.RobbersCar(s, null);
+        car.Name = who;
+        car.Tag = "ChaseCar";
+        car.Transform.Position = route.Start;
+        car.Transform.Rotation = GameMath.Euler(0f, route.StartYaw, 0f);
+        // The life bar's volume on the car itself; its solid body on a child, so one contact is one hit.
+        BoxCollider zone = car.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(2.8f, 2.2f, 6f);
+        zone.Center = new Vector3(0f, 1.1f, 0f);
+        zone.BlocksNavigation = false;
+        GameObject bodywork = s.CreateObject("Bodywork", car.Transform);
+        BoxCollider solid = bodywork.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(2f, 1.6f, 5f);
+        solid.Center = new Vector3(0f, 0.9f, 0f);
+        solid.BlocksNavigation = false;
+        SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.4f);
+
+        AgentTraffic driver = car.AddComponent<AgentTraffic>();
+        PathTraffic road = Route(s, who + " route", route);
+        driver.path = new[] { road, road };
+        driver.speed = route.Speed;
+        driver.reachDistance = 9f;
+        driver.rotSpeed = 5f;
+        driver.drawGizmos = true;
+        driver.Enabled = false;
+
+        // The rear wheels, the ones the player sees, spin at the car's road speed.
+        float degreesPerSecond = route.Speed / (MathF.PI * 0.82f) * 360f;
+        Rotation back = Spinner(PlayerRig.FindPart(car, "wheelBL"), degreesPerSecond);
+        Rotation back1 = Spinner(PlayerRig.FindPart(car, "wheelBR"), degreesPerSecond);
+
+        GameObject smoke = Effects.Particles(s, "Exhaust smoke", car.Transform, new Vector3(0.5f, 0.45f, -2.8f), Effects.Dust, rate: 70f, size: 0.7f, spread: 0.9f, speed: 1.2f);
+        GameObject tyres = Effects.Particles(s, "Tyre smoke", car.Transform, new Vector3(0f, 0.25f, -1.6f), Effects.Dust, rate: 50f, size: 0.5f, spread: 2.2f, speed: 0.8f);
+        SoundKit.Source(smoke, "siren", loop: false, playNow: true, volume: 0.6f);
+
+        GameObject bar = LifeBar(s, hud, gangsters ? "GANGSTER CAR" : "ROBBERS' CAR", out Image life);
+        bar.AddComponent<HideWhenGone>().Owner = car;
+        bar.SetActive(false);
+
+        (GameObject briefing, Text briefingText) = Notice(s, hud, "Chase briefing", gangsters ? "Stop the gangsters!" : "After them!",
+            gangsters ? "Each shell knocks their bar down. Shoot road blocks out of your way." : "Ram their car: each hit knocks its bar down.");
+
+        Robber start = GetawayTrigger(s, car, route);
+        start.Robber1 = RunningRobber(s, m, car, new Vector3(-2.4f, 0f, -2.2f), gangsters);
+        start.Robber2 = RunningRobber(s, m, car, new Vector3(-3.2f, 0f, 0.8f), gangsters);
+        start.smokeparticle = smoke;
+        start.Tyreparticle = tyres;
+        start.car = car;
+        start.RobotController = m.Genral.RobotControler;
+        start.MovieCam = m.MovieCamera;
+        start.ChaseCArHelath = bar;
+        start.Tyre = back.GameObject;
+        start.Tyre1 = back1.GameObject;
+        start.minimap = hud.Minimap;
+        start.RobotCanvas = hud.RobotCanvas;
+        start.InstructionPanel = briefing;
+        start.InstructiuonText = briefingText;
+        OkButton(s, briefing, start.OkBtn, hud);
+
+        ChaseCarLife carLife = car.AddComponent<ChaseCarLife>();
+        carLife.CarLife = life;
+        carLife.Completedpanel = WonPanel(s, m, gangsters);
+        carLife.RobotController = m.Genral.RobotControler;
+
+        hud.Map.Blips = new Transform?[] { car.Transform };
+        hud.Map.WorldWidth = 150f;
+        return new ChaseParts { Car = car, Life = carLife, Driver = driver, LifeBar = bar, Start = start, Briefing = briefing, BriefingText = briefingText };
+    }
+
+    /// <summary>A full-screen notice with a title, the text the game sets, a hint and an OK that answers Enter and the pad's South.</summary>
+    public static (GameObject Screen, Text Text) Notice(Scene s, MissionHud hud, string name, string title, string hint)
+    {
+        Transform canvas = hud.Briefing.Transform.Parent!;
+        GameObject screen = UiKit.Screen(s, name, canvas, new Rgba(0.02f, 0.03f, 0.06f, 0.5f));
+        GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, new Vector2(820, 340));
+        UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(780, 60), 40f, UiKit.AccentColour);
+        Text text = UiKit.Label(s, "Text", box.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(780, 70), 30f);
+        UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
+        screen.SetActive(false);
+        return (screen, text);
+    }
+
+    public static void OkButton(Scene s, GameObject notice, Action ok, MissionHud hud)
+    {
+        Transform box = notice.Transform.Find("Box")!;
+        Button b = UiKit.Button(s, "OK", box, "OK", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(260, 72), ok, Key.Enter, PadButton.South, "play");
+        b.Pressed += () => hud.ButtonSound.SetActive(true);
+    }
+
+    /// <summary>The panel a chase won by emptying the bar shows: on to the next mission, again, or the menu.</summary>
+    private static GameObject WonPanel(Scene s, Mission m, bool gangsters)
+    {
+        Genral g = m.Genral;
+        return MissionUi.EndPanel(s, "Chase complete", m.Hud.CompletePanel.Transform.Parent!, gangsters ? "Gangster car stopped!" : "Robbers' car wrecked!",
+            gangsters ? "It never reached the hideout. On to the next one?" : "The robbers are going nowhere. On to the next one?", UiKit.AccentColour, m.Hud.ButtonSound,
+            ("Next", g.Next, Key.Enter, PadButton.South, "play"),
+            ("Restart", g.Restart, Key.R, PadButton.North, null),
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+    }
+
+    private static GameObject LifeBar(Scene s, MissionHud hud, string label, out Image life)
+    {
+        Transform canvas = hud.Minimap.Transform.Parent!;
+        GameObject group = UiKit.Rect(s, "Chased car life", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(420, 60));
+        UiKit.Label(s, "Name", group.Transform, label, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 24), 20f, BarColour);
+        GameObject frame = UiKit.Panel(s, "Frame", group.Transform, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 24), new Rgba(0, 0, 0, 0.6f));
+        GameObject fill = UiKit.Panel(s, "CarLife", frame.Transform, Centre, Vector2.Zero, new Vector2(392, 16), BarColour);
+        life = fill.GetComponent<Image>()!;
+        life.Shape = ImageShape.Rect;
+        life.Fill = FillMethod.Horizontal;
+        life.FillAmount = 1f;
+        return group;
+    }
+
+    private static PathTraffic Route(Scene s, string name, ChaseRoute route)
+    {
+        GameObject root = s.CreateObject(name);
+        PathTraffic path = root.AddComponent<PathTraffic>();
+        var nodes = new Transform[route.Nodes.Length];
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            GameObject node = s.CreateObject($"node {i}", root.Transform);
+            node.Transform.Position = route.Nodes[i];
+            nodes[i] = node.Transform;
+        }
+        path.nodes = nodes;
+        return path;
+    }
+
+    private static Rotation Spinner(GameObject wheel, float degreesPerSecond)
+    {
+        Rotation r = wheel.AddComponent<Rotation>();
+        r.RotateAmount = new Vector3(degreesPerSecond / r.forwardSpeed, 0f, 0f);
+        r.Enabled = false;
+        return r;
+    }
+
+    /// <summary>The car's door: the robbers' arrival there starts the getaway.</summary>
+    private static Robber GetawayTrigger(Scene s, GameObject car, ChaseRoute route)
+    {
+        GameObject door = s.CreateObject("Getaway");
+        door.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.8f, 1f, 0f));
+        BoxCollider volume = door.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.6f, 2f, 3f);
+        volume.BlocksNavigation = false;
+        return door.AddComponent<Robber>();
+    }
+
+    /// <summary>A robber who waits beside the car and runs to its door once the movie camera shows.</summary>
+    private static GameObject RunningRobber(Scene s, Mission m, GameObject car, Vector3 fromCar, bool gangster)
+    {
+        GameObject robber = Models.Robber(s, gangster, null);
+        robber.Tag = "Robber";
+        Vector3 start = car.Transform.TransformPoint(fromCar + new Vector3(-7f, 0f, 0f));
+        robber.Transform.Position = start;
+        SphereCollider c = robber.AddComponent<SphereCollider>();
+        c.IsTrigger = true;
+        c.Radius = 0.5f;
+        c.Center = new Vector3(0f, 1f, 0f);
+        c.BlocksNavigation = false;
+        AnimationPlayer? clips = robber.GetComponent<AnimationPlayer>();
+        clips?.Play("idle");
+
+        GameObject pathRoot = s.CreateObject(robber.Name + " path");
+        GameObject target = s.CreateObject("door", pathRoot.Transform);
+        target.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.6f, 0f, 0f));
+        Tr path = pathRoot.AddComponent<Tr>();
+        path.path_objs.Add(target.Transform);
+        MoveOn run = robber.AddComponent<MoveOn>();
+        run.pathtofollow = path;
+        run.speed = 5f;
+        run.rotationspeed = 12f;
+        run.Enabled = false;
+        robber.Transform.LookAt(target.Transform.Position);
+
+        GameObject cue = m.MovieCamera ?? throw new InvalidOperationException("A getaway needs the movie camera to start the robbers running.");
+        CueOnShow go = cue.GetComponent<CueOnShow>() ?? cue.AddComponent<CueOnShow>();
+        go.Enable = [.. go.Enable, run];
+        if (clips is not null) go.Run = [.. go.Run, clips];
+        return robber;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ironcoil.Platform;
+using Ironcoil.Scenes.Art;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// The harbour: the submarine always comes out in open water, the robot always steps onto dry
+/// land, wherever the other form stood when the switch began.
+/// </summary>
+public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
+{
+    public override void AddTo(Mission m)
+    {
+        HarbourLayout layout = Harbour.Build(m.Scene, origin, seed);
+        var land = layout.Land.ToArray();
+
+        PlaceOnShow ashore = m.RequireRobot("The harbour").Body.AddComponent<PlaceOnShow>();
+        ashore.Regions = land;
+        ashore.Height = 0f;
+        ashore.Margin = 2f;
+
+        for (int i = 0; i < m.Forms.Count; i++)
+        {
+            if (m.Forms[i].Knob != KnobKind.Submarine) continue;
+            PlaceOnShow afloat = m.Forms[i].Body.AddComponent<PlaceOnShow>();
+            afloat.Regions = new[] { layout.Basin };
+            afloat.Avoid = land;
+            afloat.Height = HarbourLayout.SubmarineDepth;
+            afloat.Margin = 4f;
+        }
+    }
+}

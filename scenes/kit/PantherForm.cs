@@ -1,0 +1,173 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Art;
+using static Ironcoil.Scenes.Kit.Anchors;
+using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
+
+namespace Ironcoil.Scenes.Kit;
+
+/// <summary>
+/// The panther: walks with the knob (the stick's walking controller on its body), runs in a dash,
+/// punches, kicks and has two combos; X takes it into the air, where six buttons, the movement
+/// keys, Space and P fly it and the mouse turns it. Space and P are read as keys, so no button of a
+/// panther mission may use them.
+/// </summary>
+public sealed class PantherForm : PlayerForm
+{
+    public static readonly Vector3 KnobRest = new(0.13f, 0.235f, 0f);
+    public const float FlightCeiling = 40f;
+
+    public override string Name => "Panther";
+
+    public override string Hint =>
+        "Walk: drag the knob, or W A S D / arrows   Run Shift   Fly / land X\n"
+        + "Punch J   Kick K   Combo L   Combo 2 U\n"
+        + "Flying: W A S D move   Space or E up   P or Q down   the mouse turns";
+
+    public override FormParts Build(Mission m)
+    {
+        Scene s = m.Scene;
+        GameObject body = s.CreateObject("new_Snake");
+        body.Tag = "Player";
+        body.Transform.Position = m.Plan.Spawn;
+        CharacterController cc = body.AddComponent<CharacterController>();
+        cc.Center = new Vector3(0f, 1f, 0f);
+        cc.Height = 2f;
+        cc.Radius = 0.7f;
+        ThirdPersonWalker walker = body.AddComponent<ThirdPersonWalker>();
+        walker.Speed = 8f;
+        walker.TurnSpeed = 150f;
+        // The dash lifts the panther a little each frame; on foot it comes back down, in flight it hovers.
+        body.AddComponent<SettleOnGround>().OnlyWhileLive = walker;
+        body.AddComponent<FlightCeiling>().Height = FlightCeiling;
+
+        GameObject model = Models.Panther(s, body.Transform);
+        // The front paws rake, the hind paws kick backwards, the tail whips round in the spin; the
+        // head carries the pounce. They are out while an attack is held.
+        string[] parts = { "pawFL", "pawFR", "pawBL", "pawBR", "tail4", "head" };
+        var claws = new GameObject?[parts.Length];
+        for (int i = 0; i < parts.Length; i++) claws[i] = HitBox(s, PlayerRig.FindPart(model, parts[i]), parts[i] == "head" ? 0.45f : 0.5f);
+        body.AddComponent<PantherClaws>().Claws = claws;
+        GameObject grab = s.CreateObject("Grab point", body.Transform);
+        grab.Transform.LocalPosition = new Vector3(0f, 1.4f, 1.8f);
+
+        PantharScript panther = body.AddComponent<PantharScript>();
+        panther.Panthar = model;
+        panther.PantharHero = body;
+        panther.pantharanim = model.GetComponent<AnimationPlayer>();
+        panther.quadrun = Effects.Particles(s, "Run dust", body.Transform, new Vector3(0f, 0.2f, -1f), Effects.Dust, rate: 60f, spread: 0.8f);
+        panther.run = Effects.Particles(s, "Run streaks", body.Transform, new Vector3(0f, 1.2f, -1.2f), Effects.Blue, rate: 35f, size: 0.2f, spread: 1.2f);
+        panther.flyuppartcile = Effects.Particles(s, "Flight jets", body.Transform, new Vector3(0f, 0.3f, 0f), Effects.Blue, rate: 90f, size: 0.4f, spread: 1.1f, speed: 4f);
+        SoundKit.Source(panther.flyuppartcile, "whoosh", loop: false, playNow: true, volume: 0.6f);
+        SoundKit.Source(panther.run, "whoosh", loop: false, playNow: true, volume: 0.7f);
+
+        // The ground camera is the mission's own; the flight camera rides the same mount, further back and higher.
+        panther.Normalcamera = m.Camera;
+        GameObject flyCamera = s.CreateObject("Flight camera", m.CameraMount);
+        flyCamera.AddComponent<Ironcoil.Platform.Rendering.Camera>().FieldOfView = 62f;
+        flyCamera.Transform.LocalPosition = new Vector3(0f, 16f, -42f);
+        flyCamera.Transform.LocalEulerAngles = new Vector3(18f, 0f, 0f);
+        flyCamera.SetActive(false);
+        panther.Flycamera = flyCamera;
+
+        GameObject controller = s.CreateObject("PantherControler");
+        PantherGate gate = controller.AddComponent<PantherGate>();
+        gate.Panther = panther;
+
+        GameObject pad = UiKit.Layer(s, "Panther pad", m.Hud.FormPads.Transform);
+        Button punch = UiKit.Button(s, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
+        Button kick = UiKit.Button(s, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
+        Button combo = UiKit.Button(s, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
+        Button combo2 = UiKit.Button(s, "Combo 2", pad.Transform, "Combo 2", BottomRight, new Vector2(-245, 225), new Vector2(96, 96), () => { }, Key.U, PadButton.LeftShoulder, "combo");
+        Button run = UiKit.Button(s, "Run", pad.Transform, "Run", BottomRight, new Vector2(-385, 70), new Vector2(92, 92), () => { }, Key.LeftShift, PadButton.RightTrigger, "run");
+        // Lit while the attack is ready; an attack held puts it out until the button is let go.
+        panther.punch = ReadyLight(s, punch);
+        panther.kick = ReadyLight(s, kick);
+
+        GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
+        var lower = new Vector2(0f, 0f);
+        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
+        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
+        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
+        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
+        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
+        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
+        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        flight.SetActive(false);
+        panther.Flycontrol = flight;
+
+        GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
+        UiKit.Label(s, "Flying", flightHint.Transform, "Flying: W A S D move, Space / E up, P / Q down, the mouse turns",
+            new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(760, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        flightHint.SetActive(false);
+        panther.pexacanvas = flightHint;
+
+        // The knob and the way into the air sit with the pause button on the touch canvas; flight hides both.
+        GameObject walk = UiKit.Layer(s, "Walk controls", m.Hud.PexaCanvas.Transform);
+        GameObject knob = s.CreateObject("Knob", walk.Transform);
+        knob.Transform.Position = KnobRest;
+        knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
+        knob.AddComponent<DragStick>().Robot = model;
+        walk.AddComponent<EnableWhileShown>().Target = walker;
+        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        panther.Joystickcontrol = walk;
+
+        punch.Pressed += panther.PunchDown;
+        punch.Released += panther.Punch;
+        kick.Pressed += panther.KickDown;
+        kick.Released += panther.Kick;
+        combo.Pressed += panther.ComboDown;
+        combo.Released += panther.comborelase;
+        combo2.Pressed += panther.Ccombo1down;
+        combo2.Released += panther.combo1relase;
+        run.Pressed += panther.RunDown;
+        run.Released += panther.Run;
+        // Both take effect on release: Fly and Land share X, so the new button must not see the same press.
+        flyUp.Clicked += panther.FlyingOn;
+        land.Clicked += panther.FlyingOff;
+        up.Pressed += panther.OperPress;
+        up.Released += panther.OperRelesase;
+        down.Pressed += panther.NichayPress;
+        down.Released += panther.NichayRelesase;
+        left.Pressed += panther.LeftPress;
+        left.Released += panther.LeftRelesase;
+        right.Pressed += panther.RightPress;
+        right.Released += panther.RightRelesase;
+        forward.Pressed += panther.AgayPress;
+        forward.Released += panther.AgayRelesase;
+        back.Pressed += panther.PichayPress;
+        back.Released += panther.PichayRelesase;
+
+        return new FormParts
+        {
+            Body = body,
+            Controller = controller,
+            Model = model,
+            Pad = pad,
+            Knob = KnobKind.Walking,
+            KnobControls = walk,
+        };
+    }
+
+    private static GameObject HitBox(Scene s, GameObject on, float radius)
+    {
+        GameObject box = s.CreateObject("playerpunch box", on.Transform);
+        box.Tag = "playerpunch";
+        box.Transform.LocalPosition = on.Name == "head" ? new Vector3(0f, 0f, 0.3f) : new Vector3(0f, -0.35f, 0f);
+        SphereCollider c = box.AddComponent<SphereCollider>();
+        c.Radius = radius;
+        c.IsTrigger = true;
+        return box;
+    }
+
+    private static GameObject ReadyLight(Scene s, Button on)
+    {
+        GameObject light = UiKit.Panel(s, "Ready", on.Transform, new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(36, 8), UiKit.AccentColour);
+        light.GetComponent<Image>()!.Shape = ImageShape.Rect;
+        return light;
+    }
+}

@@ -1,0 +1,92 @@
+using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Scenes.Menu;
+
+/// <summary>
+/// The controls page: a row per action shows its key and pad button; choosing a row waits for the
+/// next key or pad button (Escape cancels), and the answer is bound, swapped with the action that
+/// had it, or refused with the reason. Every change goes into the settings file at once.
+/// </summary>
+public sealed class ControlsPanel : Component
+{
+    public Text? Status;
+    public Text?[] Keys = [];
+    public Text?[] Pads = [];
+
+    public const string Idle = "Choose a control, then press its new key or pad button.";
+
+    private int _waitingFor = -1;
+
+    protected override void OnEnable()
+    {
+        _waitingFor = -1;
+        Say(Idle);
+        Show();
+    }
+
+    // A page closed while it waits gives the keys back.
+    protected override void OnDisable()
+    {
+        if (_waitingFor >= 0) Scene.Ui.Capture.Cancel();
+    }
+
+    public void Choose(int action)
+    {
+        if (action < 0 || action >= GameControls.Actions.Length) return;
+        _waitingFor = action;
+        ControlAction a = GameControls.Actions[action];
+        Say($"Press a key or pad button for {a.Label}. Esc or the pad's Back cancels.");
+        Show();
+        Scene.Ui.Capture.Begin(OnKey, OnPad, OnCancel);
+    }
+
+    public void ResetToDefaults()
+    {
+        if (Scene.Ui.Capture.Waiting) Scene.Ui.Capture.Cancel();
+        ControlBindings.ResetAll(Engine.Services.Settings);
+        Engine.Services.Settings.Changed(Engine.Services.Log.Write);
+        Say("Every control is back on its default key and button.");
+        Show();
+    }
+
+    private void OnKey(Key k) => Answer(GameControls.Bindings.BindKey(Engine.Services.Settings, Waited(), k));
+
+    private void OnPad(PadButton p) => Answer(GameControls.Bindings.BindPad(Engine.Services.Settings, Waited(), p));
+
+    private void OnCancel()
+    {
+        _waitingFor = -1;
+        Say("Nothing changed.");
+        Show();
+    }
+
+    private ControlAction Waited() => GameControls.Actions[_waitingFor];
+
+    private void Answer(RebindOutcome outcome)
+    {
+        _waitingFor = -1;
+        if (outcome.Changed) Engine.Services.Settings.Changed(Engine.Services.Log.Write);
+        Say(outcome.Message);
+        Show();
+    }
+
+    private void Say(string text)
+    {
+        if (Status is not null) Status.Value = text;
+    }
+
+    private void Show()
+    {
+        var settings = Engine.Services.Settings;
+        for (int i = 0; i < GameControls.Actions.Length; i++)
+        {
+            ControlAction a = GameControls.Actions[i];
+            bool waiting = i == _waitingFor;
+            Key k = GameControls.Bindings.KeyOf(settings, a);
+            PadButton? p = GameControls.Bindings.PadOf(settings, a);
+            if (i < Keys.Length && Keys[i] is { } key) key.Value = waiting ? "press..." : k == Key.None ? "-" : InputNames.Key(k);
+            if (i < Pads.Length && Pads[i] is { } pad) pad.Value = waiting ? "press..." : p is { } pb ? InputNames.Pad(pb) : "-";
+        }
+    }
+}

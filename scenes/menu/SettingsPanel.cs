@@ -1,0 +1,123 @@
+using Ironcoil.Platform;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Scenes.Menu;
+
+/// <summary>
+/// The settings page's rows: each change applies at once (the mixer here, the window through the
+/// host, which follows the settings' revision) and goes into the settings file straight away.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    private const float VolumeStep = 0.1f;
+    private const float ScaleStep = 0.05f;
+
+    /// <summary>Window sizes the page steps through (the window can still be dragged to any size).</summary>
+    public static readonly (int W, int H)[] WindowSizes = [(1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    public Text? Music, Effects, WindowSize, UiScale;
+    public Button? Sound, Display, PauseOnFocus, VSync, Analytics, StartAt;
+    /// <summary>The intro row is offered once the intro has been seen.</summary>
+    public GameObject? StartAtRow;
+
+    private GameSettings Settings => Engine.Services.Settings;
+
+    protected override void OnEnable() => Show();
+
+    public void MusicDown() => Volumes(music: -VolumeStep);
+    public void MusicUp() => Volumes(music: VolumeStep);
+    public void EffectsDown() => Volumes(effects: -VolumeStep);
+    public void EffectsUp() => Volumes(effects: VolumeStep);
+
+    public void ToggleSound()
+    {
+        Settings.MasterVolume = Settings.MasterVolume > 0f ? 0f : 1f;
+        ApplySound();
+    }
+
+    public void ToggleDisplay() => Change(() => Settings.Fullscreen = !Settings.Fullscreen);
+
+    public void SmallerWindow() => StepWindow(-1);
+    public void LargerWindow() => StepWindow(1);
+
+    public void SmallerUi() => StepScale(-ScaleStep);
+    public void LargerUi() => StepScale(ScaleStep);
+
+    public void TogglePauseOnFocus() => Change(() => Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss);
+    public void ToggleVSync() => Change(() => Settings.VerticalSync = !Settings.VerticalSync);
+    public void ToggleAnalytics() => Change(() => Settings.AnalyticsEnabled = !Settings.AnalyticsEnabled);
+    public void ToggleStartAt() => Change(() => Settings.StartAtMenu = !Settings.StartAtMenu);
+
+    private void Volumes(float music = 0f, float effects = 0f)
+    {
+        Settings.MusicVolume = Step(Settings.MusicVolume, music);
+        Settings.EffectsVolume = Step(Settings.EffectsVolume, effects);
+        // Turning a volume up means the player wants to hear it.
+        if ((music > 0f || effects > 0f) && Settings.MasterVolume <= 0f) Settings.MasterVolume = 1f;
+        ApplySound();
+    }
+
+    private static float Step(float value, float by) => Math.Clamp(MathF.Round((value + by) * 10f) / 10f, 0f, 1f);
+
+    private void ApplySound()
+    {
+        Engine.Audio.LoadFrom(Settings);
+        Change(() => { });
+    }
+
+    private void StepWindow(int by)
+    {
+        int at = NearestSize(Settings.WindowWidth, Settings.WindowHeight);
+        int next = Math.Clamp(at + by, 0, WindowSizes.Length - 1);
+        Change(() =>
+        {
+            Settings.WindowWidth = WindowSizes[next].W;
+            Settings.WindowHeight = WindowSizes[next].H;
+        });
+    }
+
+    private void StepScale(float by)
+    {
+        float next = MathF.Round((Settings.UiScale + by) * 100f) / 100f;
+        Change(() => Settings.UiScale = Math.Clamp(next, GameSettings.MinUiScale, GameSettings.MaxUiScale));
+    }
+
+    private void Change(Action change)
+    {
+        change();
+        Settings.Changed(Engine.Services.Log.Write);
+        Show();
+    }
+
+    public static int NearestSize(int w, int h)
+    {
+        int best = 0;
+        for (int i = 1; i < WindowSizes.Length; i++)
+            if (Math.Abs(WindowSizes[i].W - w) + Math.Abs(WindowSizes[i].H - h) < Math.Abs(WindowSizes[best].W - w) + Math.Abs(WindowSizes[best].H - h)) best = i;
+        return best;
+    }
+
+    private void Show()
+    {
+        GameSettings s = Settings;
+        if (Music is not null) Music.Value = Percent(s.MusicVolume);
+        if (Effects is not null) Effects.Value = Percent(s.EffectsVolume);
+        if (WindowSize is not null) WindowSize.Value = $"{s.WindowWidth} x {s.WindowHeight}";
+        if (UiScale is not null) UiScale.Value = Percent(s.UiScale);
+        SetLabel(Sound, s.MasterVolume > 0f ? "On" : "Off");
+        SetLabel(Display, s.Fullscreen ? "Full screen" : "Window");
+        SetLabel(PauseOnFocus, s.PauseOnFocusLoss ? "On" : "Off");
+        SetLabel(VSync, s.VerticalSync ? "On" : "Off");
+        SetLabel(Analytics, s.AnalyticsEnabled ? "On" : "Off");
+        SetLabel(StartAt, s.StartAtMenu ? "Main menu" : "Intro");
+        StartAtRow?.SetActive(s.IntroSeen);
+    }
+
+    private static string Percent(float v) => $"{MathF.Round(v * 100f)} %";
+
+    private static void SetLabel(Button? b, string text)
+    {
+        if (b is not null) b.Label = text;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Tests.Storage;
+
+namespace Ironcoil.Tests.Menu;
+
+[Collection("SharedState")]
+public sealed class SettingsPageTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private string FilePath => _dir.File("settings.json");
+
+    public void Dispose() => _dir.Dispose();
+
+    private GameRun MenuWithSettingsFile()
+    {
+        var settings = GameSettings.Load(FilePath, _ => { });
+        return new GameRun(1, settings);
+    }
+
+    private JsonObject File() => (JsonObject)JsonNode.Parse(System.IO.File.ReadAllText(FilePath))!;
+
+    private static GameRun OpenSettings(GameRun run)
+    {
+        run.Press(Key.S);
+        Assert.NotNull(run.Scene.Find("Settings page"));
+        return run;
+    }
+
+    [Fact]
+    public void Keys_alone_change_each_volume_and_the_file_has_it_at_once()
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        Assert.Equal("Sound switch", run.Focus.Current!.Name); // the key that opened the page shows the focus
+        run.Press(Key.Down);                       // the music row's "-"
+        run.Press(Key.Right);                      // its "+"
+        Assert.Equal("Music volume up", run.Focus.Current!.Name);
+        run.Press(Key.Enter);
+        Assert.Equal(0.7f, File()["MusicVolume"]!.GetValue<float>(), 3);
+        Assert.Equal(0.7f, run.Engine.Audio.Music, 3);
+
+        run.Press(Key.Down);                       // the effects row's "+"
+        run.Press(Key.Left);
+        Assert.Equal("Effects volume down", run.Focus.Current!.Name);
+        run.Press(Key.Enter);
+        run.Press(Key.Enter);
+        Assert.Equal(0.8f, File()["EffectsVolume"]!.GetValue<float>(), 3);
+        Assert.Equal(0.7f, File()["MusicVolume"]!.GetValue<float>(), 3);
+    }
+
+    [Fact]
+    public void The_switches_and_steppers_write_the_window_the_ui_size_and_the_rest()
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        int revision = run.Services.Settings.Revision;
+        Press(run, "Display switch");
+        Press(run, "Window size up");
+        Press(run, "Menu and HUD size up");
+        Press(run, "Vertical sync switch");
+        Press(run, "Analytics (kept on this computer) switch");
+        Press(run, "Pause when the window loses focus switch");
+        JsonObject f = File();
+        Assert.True(f["Fullscreen"]!.GetValue<bool>());
+        Assert.Equal(1366, f["WindowWidth"]!.GetValue<int>());
+        Assert.Equal(1.05f, f["UiScale"]!.GetValue<float>(), 3);
+        Assert.False(f["VerticalSync"]!.GetValue<bool>());
+        Assert.False(f["AnalyticsEnabled"]!.GetValue<bool>());
+        Assert.False(f["PauseOnFocusLoss"]!.GetValue<bool>());
+        Assert.Equal(revision + 6, run.Services.Settings.Revision);
+        Assert.Equal("Full screen", run.Scene.Find("Display switch")!.GetComponent<Ironcoil.Platform.UI.Button>()!.Label);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_page_for_the_panel_it_was_opened_from()
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        run.Press(Key.Escape);
+        Assert.Null(run.Scene.Find("Settings page"));
+        Assert.NotNull(run.Scene.Find("Startpanel"));
+        Assert.Null(run.Scene.Find("ExitPanel"));
+    }
+
+    [Fact]
+    public void The_intro_row_is_offered_once_the_menu_has_been_reached()
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        Assert.True(File()["IntroSeen"]!.GetValue<bool>());
+        Press(run, "Start the game at switch");
+        Assert.True(File()["StartAtMenu"]!.GetValue<bool>());
+    }
+
+    /// <summary>Walks the focus there with Tab and presses Enter, as a keyboard player would.</summary>
+    private static void Press(GameRun run, string name)
+    {
+        var target = run.Scene.Find(name)!.GetComponent<Ironcoil.Platform.UI.Button>()!;
+        for (int i = 0; i < 40 && !(run.Focus.Visible && run.Focus.Current == target); i++) run.Press(Key.Tab);
+        Assert.Same(target, run.Focus.Current);
+        run.Press(Key.Enter);
+    }
+}

@@ -1,0 +1,150 @@
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
+
+namespace Ironcoil.Tests.Missions;
+
+/// <summary>The chases played headless through keys alone, from the mission's briefing to its end.</summary>
+[Collection("SharedState")]
+public class ChaseMissionTests
+{
+    [Fact]
+    public void Scene_4_is_won_by_ramming_the_robbers_car_until_its_bar_is_empty()
+    {
+        var c = new ChaseRun(4);
+        c.ThroughTheGetaway();
+        c.Tap(Key.C);
+        c.Run(3f);
+        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        c.RamUntilWrecked(bar, "Robbers car", 60f);
+        c.Run(0.5f);
+
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(c.Shown("Chase complete"));
+        Assert.Equal(0f, c.TimeScale);
+        Assert.Equal(4, c.Store.GetInt("levelunlock"));
+        Assert.False(Level1Instructions.timeron);
+    }
+
+    [Fact]
+    public void Scene_4_let_go_becomes_the_garage_fight_won_through_the_rate_prompt()
+    {
+        var c = new ChaseRun(4);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
+        Assert.Null(c.Object("Robbers car"));
+        Assert.True(Level1Instructions.timeron, "the countdown ran out before the garage");
+        Assert.Equal(0f, c.TimeScale);
+        c.Tap(Key.Enter);
+        Assert.Equal(1f, c.TimeScale);
+
+        c.FightOnFoot(() => c.Shown("RateUsPanel"), 120f);
+        c.Run(1.5f);
+        Assert.True(c.Shown("RateUsPanel"));
+        c.Tap(Key.L);               // Later
+        c.Run(1.5f);
+        Assert.True(c.Shown("completepanel"));
+        Assert.Equal(4, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Scene_5_is_lost_in_the_garage_fight_when_the_robots_spend_the_players_health()
+    {
+        var c = new ChaseRun(5);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
+        c.Tap(Key.Enter);
+
+        c.FightOnFoot(() => c.Shown("Failpanel"), 150f, punch: false);
+        Assert.True(c.Shown("Failpanel"));
+        Assert.Equal(0f, c.TimeScale);
+        Assert.Equal(0, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Scene_7_is_won_by_shooting_the_gangster_car_down()
+    {
+        var c = new ChaseRun(7);
+        c.ThroughTheGetaway();
+        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        c.ShootUntilDown(bar, "Gangster car", 60f);
+        c.Run(0.5f);
+
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(c.Shown("Chase complete"));
+        Assert.False(c.Shown("Hideout panel"));
+        Assert.Equal(7, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void Scene_7_is_lost_when_the_gangster_car_reaches_the_hideout()
+    {
+        var c = new ChaseRun(7);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown("Hideout panel"), 90f), "the car never reached the hideout");
+        Assert.True(Level1Instructions.timeron, "the countdown ran out first");
+        Assert.Equal(0f, c.TimeScale);
+        Assert.False(c.Shown("TankController"));
+        Assert.Equal(0, c.Store.GetInt("levelunlock"));
+    }
+
+    [Fact]
+    public void The_mouse_alone_answers_the_briefings_drives_the_car_and_the_tank_and_fires()
+    {
+        var car = new ChaseRun(4);
+        car.Run(1f);
+        car.Click("Start");
+        Assert.True(car.RunUntil(() => car.Shown("Chase briefing"), 15f));
+        car.Click("OK", under: "Chase briefing");
+        car.Click("Car");
+        car.Run(3f);
+        Transform body = car.PlayerCar.Transform;
+        System.Numerics.Vector3 before = body.Position;
+        car.Drag("Steering knob", 0f, 60f, 2f);
+        Assert.True(System.Numerics.Vector3.Distance(before, body.Position) > 5f, "the car did not drive");
+
+        var tank = new ChaseRun(8);
+        tank.Run(1f);
+        tank.Click("Start");
+        Assert.True(tank.RunUntil(() => tank.Shown("Chase briefing"), 15f));
+        tank.Click("OK", under: "Chase briefing");
+        Transform hull = tank.Object("Tank")!.Transform;
+        before = hull.Position;
+        tank.Drag("Knob", 0f, 60f, 1.5f);
+        Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the tank did not drive");
+        tank.Click("Fire");
+        TankShooting gun = hull.GameObject.GetComponent<TankShooting>()!;
+        Assert.True(gun.shellInstance!.GetComponent<ShellExplosion>()!.Flying);
+    }
+
+    [Fact]
+    public void A_pad_answers_the_briefings_with_South_steers_the_tank_with_its_stick_and_fires_with_RT()
+    {
+        var c = new ChaseRun(9);
+        InputFrame pad = c.Input.Frame;
+        pad.PadConnected = true;
+        void Press(PadButton b)
+        {
+            pad.PadButtons |= 1 << (int)b;
+            c.Run(0.1f);
+            pad.PadButtons &= ~(1 << (int)b);
+            c.Run(0.15f);
+        }
+
+        c.Run(1f);
+        Press(PadButton.South);
+        Assert.True(c.RunUntil(() => c.Shown("Chase briefing"), 15f));
+        Press(PadButton.South);
+        Assert.False(c.Shown("Chase briefing"));
+        Assert.Equal(1f, c.TimeScale);
+
+        Transform hull = c.Object("Tank")!.Transform;
+        System.Numerics.Vector3 before = hull.Position;
+        pad.PadStick = new System.Numerics.Vector2(0f, 1f);
+        c.Run(1.5f);
+        pad.PadStick = System.Numerics.Vector2.Zero;
+        Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the stick did not drive the tank");
+        Press(PadButton.RightTrigger);
+        Assert.NotNull(hull.GameObject.GetComponent<TankShooting>()!.shellInstance);
+    }
+}

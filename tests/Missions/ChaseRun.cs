@@ -1,0 +1,238 @@
+using System.Numerics;
+using Ironcoil.Game;
+using Ironcoil.Platform;
+using Ironcoil.Platform.Storage;
+using Ironcoil.Platform.UI;
+using Ironcoil.Scenes;
+using Ironcoil.Tests.Support;
+
+namespace Ironcoil.Tests.Missions;
+
+/// <summary>
+/// A chase of the game's scene list played through keys alone, with a driver that steers the
+/// player's car, robot or tank at a point the way a player would: turn towards it, then go.
+/// </summary>
+internal sealed class ChaseRun
+{
+    public const float Dt = 1f / 60f;
+    public readonly TestLoop Loop;
+
+    public ChaseRun(int scene, IInputSource? input = null)
+    {
+        SharedState.ResetAll();
+        var store = new MemoryStore();
+        store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
+        Loop = new TestLoop(GameScenes.Create(), scene, store: store, input: input);
+    }
+
+    public ScriptedInput Input => Loop.Input;
+    public Scene Scene => Loop.Scene;
+    public MemoryStore Store => Loop.Store;
+    public float TimeScale => Loop.Engine.Time.TimeScale;
+    public Genral Manager => Scene.FindFirst<Genral>()!;
+
+    /// <summary>The first object of that name, shown or hidden, or null once it is gone.</summary>
+    public GameObject? Object(string name)
+    {
+        foreach (GameObject o in Scene.Objects)
+            if (o.Name == name && !o.IsDestroyPending) return o;
+        return null;
+    }
+
+    public bool Shown(string name) => Object(name) is { ActiveInHierarchy: true };
+
+    public void Run(float seconds) => Loop.Run(seconds, Dt);
+
+    public void Tap(Key k, float hold = 0.1f)
+    {
+        Input.Hold(k);
+        Run(hold);
+        Input.Release(k);
+        Run(0.15f);
+    }
+
+    /// <summary>Runs until <paramref name="done"/> holds, at most <paramref name="seconds"/>; true if it came.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Dt)
+        {
+            if (done()) return true;
+            Loop.Step(1, Dt);
+        }
+        return done();
+    }
+
+    /// <summary>The mission's briefing, then the getaway to its own briefing, answered.</summary>
+    public void ThroughTheGetaway()
+    {
+        Run(1f);
+        Tap(Key.Enter);
+        Assert.True(RunUntil(() => Shown("Chase briefing"), 15f), "the getaway's briefing never showed");
+        Assert.Equal(0f, TimeScale);
+        Run(0.5f);
+        Tap(Key.Enter);
+        Assert.False(Shown("Chase briefing"));
+    }
+
+    /// <summary>
+    /// One step of driving at <paramref name="target"/> for <paramref name="seconds"/>: hold the turn key
+    /// while it lies off to one side; hold the forward key while it lies roughly ahead (or always,
+    /// with <paramref name="keepGoing"/>).
+    /// </summary>
+    public void DriveAt(Transform self, Vector3 target, float seconds, bool keepGoing = true, Key forward = Key.W)
+    {
+        Vector3 to = target - self.Position;
+        Vector3 fwd = self.Forward;
+        float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+        // Left-handed, y up: a positive angle lies to the left.
+        Key? turn = angle > 6f ? Key.A : angle < -6f ? Key.D : null;
+        if (turn is { } k) Input.Hold(k);
+        // A car turns only while it rolls: it keeps going, but slows for a sharp turn.
+        float speed = self.GameObject.GetComponent<Ironcoil.Platform.Services.CarController>()?.Speed ?? 0f;
+        bool sharp = MathF.Abs(angle) > 40f;
+        if (sharp && speed > 12f) Input.Hold(Key.S);
+        else if (keepGoing || !sharp || speed < 9f) Input.Hold(forward);
+        Run(seconds);
+        Input.Release(Key.A);
+        Input.Release(Key.D);
+        Input.Release(Key.S);
+        Input.Release(forward);
+    }
+
+    public GameObject PlayerCar => Scene.FindWithTag("car")!;
+    public GameObject Walker => Object("new_Snake")!;
+
+    /// <summary>
+    /// The player's car rams the chased car until its bar is empty, as a player would: along the
+    /// road the car took (its trail), not too fast for the corners, straight at it once close,
+    /// backing off after each hit and when stuck against a wall.
+    /// </summary>
+    public void RamUntilWrecked(Image bar, string chased, float maxSeconds)
+    {
+        Transform me = PlayerCar.Transform;
+        var car = PlayerCar.GetComponent<Ironcoil.Platform.Services.CarController>()!;
+        var trail = new Queue<Vector3>();
+        float last = bar.FillAmount, sinceCrumb = 0f, window = 0f;
+        Vector3 windowStart = me.Position;
+        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
+        {
+            Vector3 them = target.Transform.Position;
+            if ((sinceCrumb += 0.1f) >= 0.3f) { trail.Enqueue(them); sinceCrumb = 0f; }
+            while (trail.Count > 0 && Vector3.Distance(trail.Peek(), me.Position) < 8f) trail.Dequeue();
+            bool close = Vector3.Distance(them, me.Position) < 12f;
+            float cap = close ? 30f : 20f;
+            DriveAt(me, close || trail.Count == 0 ? them : trail.Peek(), 0.1f, keepGoing: car.Speed < cap);
+
+            bool hit = bar.FillAmount < last;
+            last = bar.FillAmount;
+            if ((window += 0.1f) >= 1f)
+            {
+                bool stuck = Vector3.Distance(me.Position, windowStart) < 2f;
+                window = 0f;
+                windowStart = me.Position;
+                if (stuck && !hit) { BackOff(trail.Count > 0 ? trail.Peek() : them, me); t += 1.2f; continue; }
+            }
+            if (!hit) continue;
+            Input.Hold(Key.S);
+            Run(0.6f);
+            Input.Release(Key.S);
+            t += 0.6f;
+        }
+    }
+
+    /// <summary>Reverses away from a wall, steering so the nose swings towards where it wants to go.</summary>
+    private void BackOff(Vector3 goal, Transform me)
+    {
+        Vector3 to = goal - me.Position;
+        Vector3 fwd = me.Forward;
+        float side = fwd.X * to.Z - fwd.Z * to.X;
+        Key steer = side > 0f ? Key.D : Key.A;  // backing, the wheel turns the nose the other way
+        Input.Hold(Key.S);
+        Input.Hold(steer);
+        Run(1.2f);
+        Input.Release(Key.S);
+        Input.Release(steer);
+    }
+
+    /// <summary>On foot: walk at the nearest standing melee enemy and punch it when close, until <paramref name="done"/>.</summary>
+    public void FightOnFoot(Func<bool> done, float maxSeconds, bool punch = true)
+    {
+        Transform me = Walker.Transform;
+        for (float t = 0f; t < maxSeconds && !done(); t += 0.3f)
+        {
+            EnemyPuch? enemy = null;
+            float best = float.MaxValue;
+            foreach (EnemyPuch e in Scene.FindAll<EnemyPuch>())
+            {
+                float d = Vector3.Distance(e.Transform.Position, me.Position);
+                if (!e.KillCounted && d < best) { enemy = e; best = d; }
+            }
+            if (enemy is not null && best > 2.8f) DriveAt(me, enemy.Transform.Position, 0.3f, keepGoing: false);
+            // Too close, a fist starts inside the enemy and never lands: a step back first.
+            else if (punch && best < 2f) { Input.Hold(Key.S); Run(0.12f); Input.Release(Key.S); }
+            else if (punch) Tap(Key.J, 0.15f);
+            else Run(0.3f);
+        }
+    }
+
+    /// <summary>The tank turns its gun onto the chased car, closes in, and fires whenever it is lined up.</summary>
+    public void ShootUntilDown(Image bar, string chased, float maxSeconds)
+    {
+        Transform me = Object("Tank")!.Transform;
+        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
+        {
+            Vector3 them = target.Transform.Position + target.Transform.Forward * 2f;
+            Vector3 to = them - me.Position;
+            Vector3 fwd = me.Forward;
+            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+            float distance = to.Length();
+            if (MathF.Abs(angle) < 3f && distance < 70f)
+            {
+                Tap(Key.Space, 0.05f);
+                t += 0.2f;
+                continue;
+            }
+            DriveAt(me, them, 0.1f, keepGoing: distance > 20f);
+        }
+    }
+
+    /// <summary>A mouse click in the middle of a shown on-screen button of that name (under <paramref name="under"/> if given).</summary>
+    public void Click(string button, string? under = null)
+    {
+        GameObject b = ShownButton(button, under);
+        PixelRect r = UiLayout.ScreenRect(b.GetComponent<UiRect>()!, 1280, 720);
+        Input.MouseAt(r.Centre.X, r.Centre.Y);
+        Input.MouseDown();
+        Run(0.1f);
+        Input.MouseUp();
+        Run(0.15f);
+    }
+
+    /// <summary>Presses the mouse on the shown knob of that name and drags it by (dx, dy) pixels (y up) for a while.</summary>
+    public void Drag(string knob, float dx, float dy, float seconds)
+    {
+        GameObject k = ShownButton(knob, null);
+        PixelRect r = k.GetComponent<KnobImage>()!.ScreenRect(1280, 720);
+        Input.MouseAt(r.Centre.X, r.Centre.Y);
+        Input.MouseDown();
+        Run(0.05f);
+        Input.MouseAt(r.Centre.X + dx, r.Centre.Y + dy);
+        Run(seconds);
+        Input.MouseUp();
+        Run(0.1f);
+    }
+
+    private GameObject ShownButton(string name, string? under)
+    {
+        foreach (GameObject o in Scene.Objects)
+            if (o.Name == name && o.ActiveInHierarchy && (under is null || Below(o, under))) return o;
+        throw new InvalidOperationException($"No shown '{name}' on the screen.");
+    }
+
+    private static bool Below(GameObject o, string ancestor)
+    {
+        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.Name == ancestor) return true;
+        return false;
+    }
+}
