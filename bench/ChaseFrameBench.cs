@@ -47,8 +47,15 @@ public class ChaseFrameBench
         gun.Transform.Position = new System.Numerics.Vector3(0f, 0f, -5f);
         gun.Transform.Rotation = GameMath.Euler(0f, 0f, 0f);
         gun.m_Shell!.GameObject.Tag = "Untagged";
+        foreach (ShellExplosion ready in _engine.Scene.FindAll<ShellExplosion>()) ready.GameObject.Tag = "Untagged";
         _engine.InputSource = new Gunner();
         for (int i = 0; i < 10 * 60; i++) _engine.Frame(1f / 60f);
+        InPlay();
+    }
+
+    [GlobalCleanup]
+    public void StillInPlay()
+    {
         InPlay();
     }
 

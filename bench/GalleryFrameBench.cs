@@ -15,9 +15,10 @@ using Ironcoil.Tests.Support;
 namespace Ironcoil.Bench;
 
 /// <summary>
-/// A whole drawn frame of a scene through the host (3D, shadows, labels, UI) against a bare raylib
-/// program that draws the same parts: the same meshes, colours and matrices, instanced through the
-/// same lit shader, with nothing worked out per frame. The goal is at most 1.3x. The scene is
+/// A whole drawn frame of a scene through the host (sky, the sun's shadow map, 3D, labels, UI)
+/// against a bare raylib program that draws the same: the same sky pass, the same casters into the
+/// same shadow map, the same meshes, colours and matrices instanced through the same lit shader,
+/// with nothing worked out per frame. The goal is at most 1.3x. The scene is
 /// "gallery" or a number from the game's scene list. Needs an X display; the window is hidden.
 /// </summary>
 [MemoryDiagnoser]
@@ -32,6 +33,10 @@ public class GalleryFrameBench
     private SceneDrawer _bare = null!;
     private Material _material;
     private readonly List<(int Mesh, Color Colour, Finish Finish, Matrix4x4[] Items)> _parts = new();
+    private readonly List<(int Mesh, Color Colour, Finish Finish, Matrix4x4[] Items)> _casters = new();
+    private SkyPass _skyPass = null!;
+    private SceneLook _look = null!;
+    private bool _shadows;
     private Camera3D _view;
     private Color _sky;
 
@@ -53,17 +58,23 @@ public class GalleryFrameBench
         _frame = new FrameDrawer(log);
         _bare = new SceneDrawer();
         Scene scene = _engine.Scene;
-        _view = CameraRig.From(Camera.Active(scene), out float near, out float far);
+        Camera? active = Camera.Active(scene);
+        _view = CameraRig.From(active, active?.Transform.Position ?? default, out float near, out float far);
         _sky = Colours.ToRl(scene.Look.Sky);
 
         // One pass of the host's own drawer sorts the parts; the bare program keeps them from there.
+        _bare.Collect(scene, _view, 0f, shadows: true);
         Raylib.BeginDrawing();
-        _bare.Draw3D(scene, _view, near, far, effects: true, gizmos: false);
+        _bare.DrawCollected(scene, _view, near, far, effects: true, gizmos: false);
         Raylib.EndDrawing();
         _bare.Batches.CopyTo(_parts);
+        _bare.CasterBatches.CopyTo(_casters);
+        _shadows = _casters.Count > 0;
+        _skyPass = new SkyPass();
+        _look = scene.Look;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _bare.Shader.Shader;
-        Console.WriteLine($"// {Scene}: {_bare.PartsDrawn} parts in {_parts.Count} instanced draws");
+        Console.WriteLine($"// {Scene}: {_bare.PartsDrawn} parts in {_parts.Count} instanced draws, {_bare.CasterBatches.Parts} casting shadows in {_casters.Count}");
     }
 
     /// <summary>"gallery" is the art gallery; a number is that scene of the game's list.</summary>
@@ -86,18 +97,32 @@ public class GalleryFrameBench
     [Benchmark(Baseline = true)]
     public void BareRaylibSameMeshes()
     {
+        if (_shadows)
+        {
+            _bare.Shader.SetShadows(null);
+            _bare.Shadows.Begin(_bare.Shadows.LastCentre, _bare.Shadows.LastLight);
+            DrawAll(_casters);
+            _bare.Shadows.End();
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_sky);
+        _skyPass.Draw(_look, _view, 1280, 720, 0f, intoTexture: false);
         Raylib.BeginMode3D(_view);
-        for (int i = 0; i < _parts.Count; i++)
+        _bare.Shader.SetShadows(_shadows ? _bare.Shadows : null);
+        DrawAll(_parts);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawAll(List<(int Mesh, Color Colour, Finish Finish, Matrix4x4[] Items)> parts)
+    {
+        for (int i = 0; i < parts.Count; i++)
         {
-            (int mesh, Color colour, Finish finish, Matrix4x4[] items) = _parts[i];
+            (int mesh, Color colour, Finish finish, Matrix4x4[] items) = parts[i];
             SetColour(colour);
             _bare.Shader.SetFinish(finish);
             Raylib.DrawMeshInstanced(_bare.Meshes[mesh], _material, items, items.Length);
         }
-        Raylib.EndMode3D();
-        Raylib.EndDrawing();
     }
 
     private unsafe void SetColour(Color c) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = c;
@@ -108,6 +133,7 @@ public class GalleryFrameBench
         // The shader belongs to the drawer; the material gives it back before it is freed.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
+        _skyPass.Dispose();
         _bare.Dispose();
         _frame.Dispose();
         Raylib.CloseWindow();

@@ -41,7 +41,8 @@ public class HostDrawBench
         int n = N;
         _engine = new TestLoop(new SceneList().Add("boxes", s => Build(s, n)), 0).Engine;
         _drawer = new SceneDrawer();
-        _view = CameraRig.From(Camera.Active(_engine.Scene), out _, out _);
+        Camera? active = Camera.Active(_engine.Scene);
+        _view = CameraRig.From(active, active?.Transform.Position ?? default, out _, out _);
 
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _plain = Raylib.LoadMaterialDefault();

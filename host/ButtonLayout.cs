@@ -4,14 +4,19 @@ using Raylib_cs;
 namespace Ironcoil.Host;
 
 /// <summary>
-/// Where a button's icon and label go (raylib pixels, y down). With both, the icon takes the upper
-/// part and the label a readable line below it; a label alone is large and centred; an icon alone
-/// fills the middle. <see cref="LabelSize"/> is the size before the label is shrunk to fit its box.
+/// Where a button's icon and label go (raylib pixels, y down). On a wide button (the menus' and
+/// the panels') the label is one size whether or not an icon stands at its left, so a column of
+/// buttons reads as one. On a compact button (the HUD's) the icon takes the upper part and the
+/// label a readable line below it; a label alone is large and centred; an icon alone fills the
+/// middle. <see cref="LabelSize"/> is the size before the label is shrunk to fit its box.
 /// </summary>
 internal readonly record struct ButtonLayout(Vector2 IconCentre, float IconSize, Rectangle LabelBox, float LabelSize)
 {
     /// <summary>Smallest label under an icon at the 720p reference, so it reads on a phone.</summary>
     public const float ReadableLabel = 18f;
+
+    /// <summary>From this width against the height a button lays its icon beside the label.</summary>
+    public const float WideFrom = 2.2f;
 
     public static ButtonLayout Of(Rectangle r, float scale, bool icon, bool label)
     {
@@ -19,6 +24,17 @@ internal readonly record struct ButtonLayout(Vector2 IconCentre, float IconSize,
         float shortSide = MathF.Min(r.Width, r.Height);
         float inset = r.Width * 0.07f;
         if (!label) return new ButtonLayout(centre, shortSide * 0.62f, default, 0f);
+
+        if (r.Width >= WideFrom * r.Height)
+        {
+            float size = MathF.Min(r.Height * 0.42f, 30f * scale);
+            if (!icon) return new ButtonLayout(centre, 0f, new Rectangle(r.X + inset, r.Y, r.Width - 2f * inset, r.Height), size);
+            // The icon stands left of the label, the pair centred, the label as big as a label alone.
+            float iconSide = r.Height * 0.5f;
+            float left = r.X + inset + iconSide * 1.3f;
+            return new ButtonLayout(new Vector2(r.X + inset + iconSide * 0.6f, centre.Y), iconSide,
+                new Rectangle(left, r.Y, r.X + r.Width - inset - iconSide * 0.3f - left, r.Height), size);
+        }
 
         if (!icon)
         {

@@ -11,7 +11,8 @@ internal static class CameraRig
     /// <summary>Seen when a scene has no live camera: the origin from behind and above.</summary>
     private static readonly Camera3D Fallback = new(new Vector3(0f, 12f, 18f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public static Camera3D From(GameCamera? cam, out float near, out float far)
+    /// <summary>The view through <paramref name="cam"/>, taken from <paramref name="eye"/> (game axes; the camera's place, or where the pull-in moved it).</summary>
+    public static Camera3D From(GameCamera? cam, Vector3 eye, out float near, out float far)
     {
         if (cam is null)
         {
@@ -20,7 +21,7 @@ internal static class CameraRig
             return Fallback;
         }
         Transform t = cam.Transform;
-        Vector3 pos = Coords.ToRl(t.Position);
+        Vector3 pos = Coords.ToRl(eye);
         near = MathF.Max(cam.Near, 0.01f);
         far = MathF.Max(cam.Far, near + 1f);
         return new Camera3D(pos, pos + Coords.ToRl(t.Forward), Coords.ToRl(t.Up),

@@ -35,11 +35,23 @@ internal sealed class FontBook : IDisposable
     public void Draw(string text, Vector2 topLeft, float size, Color colour, bool bold) =>
         Raylib.DrawTextEx(Face(bold), text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Spacing(size), colour);
 
-    /// <summary>Text with a soft dark shadow, for labels over the 3D view.</summary>
-    public void DrawShadowed(string text, Vector2 topLeft, float size, Color colour, bool bold)
+    /// <summary>
+    /// Text ringed by a thin dark edge, so it reads on the bright plaza, on the sky and in every
+    /// camera alike. Dark text gets none: it only ever stands on light buttons.
+    /// </summary>
+    public void DrawOutlined(string text, Vector2 topLeft, float size, Color colour, bool bold)
     {
-        float o = MathF.Max(1f, size / 18f);
-        Draw(text, topLeft + new Vector2(o, o), size, new Color(0, 0, 0, (int)(colour.A * 0.6f)), bold);
+        if (Colours.Luma(colour) < 0.45f)
+        {
+            Draw(text, topLeft, size, colour, bold);
+            return;
+        }
+        float o = MathF.Max(1f, MathF.Round(size / 20f));
+        var edge = new Color(0, 0, 0, (int)(colour.A * 0.72f));
+        Draw(text, topLeft + new Vector2(-o, -o), size, edge, bold);
+        Draw(text, topLeft + new Vector2(o, -o), size, edge, bold);
+        Draw(text, topLeft + new Vector2(-o, o), size, edge, bold);
+        Draw(text, topLeft + new Vector2(o, o), size, edge, bold);
         Draw(text, topLeft, size, colour, bold);
     }
 

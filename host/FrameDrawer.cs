@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
 using Raylib_cs;
@@ -20,6 +22,8 @@ internal sealed class FrameDrawer : IDisposable
     private readonly TiltShiftPass _tiltShift = new();
     private readonly UiDrawer _ui;
     private readonly AdPanel _ad;
+    private readonly CameraPullIn _pullIn = new();
+    private readonly SkyPass _sky = new();
 
     public FrameDrawer(ILog log)
     {
@@ -44,24 +48,34 @@ internal sealed class FrameDrawer : IDisposable
         Overlay.Tick(Raylib.GetFrameTime(), _scene.PartsDrawn, _scene.Particles.ParticleCount);
 
         GameCamera? cam = GameCamera.Active(scene);
-        Camera3D view = CameraRig.From(cam, out float near, out float far);
+        if (cam is null) _pullIn.Reset();
+        Vector3 eye = cam is null ? Vector3.Zero : _pullIn.Resolve(scene, cam, realDt) + scene.Look.Shake.Offset((float)engine.Time.UnscaledTime);
+        Camera3D view = CameraRig.From(cam, eye, out float near, out float far);
         var tilt = cam?.GameObject.GetComponent<TiltShift>();
         bool blur = tilt is { IsLive: true };
-        Color sky = Colours.ToRl(scene.Look.Sky);
+        Color sky = Colours.ToRl(scene.Look.Fog);
 
+        float time = (float)engine.Time.UnscaledTime;
         _minimaps.Render(scene, _scene);
+        // The sun's depth map renders off screen, so the view's parts are gathered before any drawing starts.
+        _scene.Collect(scene, view, realDt, shadows: true);
         if (blur)
         {
             Raylib.BeginTextureMode(_tiltShift.Target(w, h));
             Raylib.ClearBackground(sky);
-            _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
+            _sky.Draw(scene.Look, view, w, h, time, intoTexture: true);
+            _scene.DrawCollected(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
             Raylib.EndTextureMode();
         }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(sky);
         if (blur) _tiltShift.Present(tilt!);
-        else _scene.Draw3D(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
+        else
+        {
+            _sky.Draw(scene.Look, view, w, h, time, intoTexture: false);
+            _scene.DrawCollected(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
+        }
         WorldLabels.Draw(scene, view, _fonts, uiScale);
         _ui.Draw(scene, h, Raylib.GetMousePosition());
         _ad.Draw(engine.Services.Ads, w, h);
@@ -91,6 +105,7 @@ internal sealed class FrameDrawer : IDisposable
     {
         _minimaps.Dispose();
         _tiltShift.Dispose();
+        _sky.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
     }

@@ -10,7 +10,7 @@ namespace Ironcoil.Host;
 internal static class IconPainter
 {
     public static bool Knows(string name) => name is "pause" or "punch" or "kick" or "combo" or "run" or "jump"
-        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock";
+        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock" or "left" or "right";
 
     public static void Draw(string name, Vector2 centre, float size, Color ink, Color cut)
     {
@@ -30,6 +30,27 @@ internal static class IconPainter
                 break;
             case "star":
                 Star(p);
+                break;
+            case "left":
+                p.Tri(-0.5f, 0f, 0.05f, -0.45f, 0.05f, 0.45f);
+                p.Rect(0f, -0.16f, 0.45f, 0.32f);
+                break;
+            case "right":
+                p.Tri(0.5f, 0f, -0.05f, -0.45f, -0.05f, 0.45f);
+                p.Rect(-0.45f, -0.16f, 0.45f, 0.32f);
+                break;
+            case "clock":
+                // A stopwatch: crown and side button, the face, ticks at the quarters, two hands.
+                p.Rect(-0.1f, -0.66f, 0.2f, 0.12f);
+                p.Line(0f, -0.58f, 0f, -0.5f, 0.1f);
+                p.Line(0.4f, -0.42f, 0.48f, -0.5f, 0.1f);
+                p.Ring(0f, 0.04f, 0.4f, 0.52f, 0f, 360f);
+                p.Line(0f, -0.34f, 0f, -0.26f, 0.07f);
+                p.Line(0.38f, 0.04f, 0.3f, 0.04f, 0.07f);
+                p.Line(0f, 0.42f, 0f, 0.34f, 0.07f);
+                p.Line(-0.38f, 0.04f, -0.3f, 0.04f, 0.07f);
+                p.Line(0f, 0.04f, 0f, -0.24f, 0.08f);
+                p.Line(0f, 0.04f, 0.2f, 0.16f, 0.08f);
                 break;
             case "lock":
                 p.Ring(0f, -0.1f, 0.17f, 0.28f, 180f, 360f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
 using Raylib_cs;
 
@@ -21,6 +22,8 @@ internal sealed class TextPainter(FontBook fonts)
         public float Width = -1, Height = -1, Size = -1;
         public bool Wrap;
         public float FinalSize;
+        /// <summary>The text stands on a panel of its own: the panel is its backing, it needs no edge.</summary>
+        public bool Backed;
         public readonly List<string> Lines = new();
     }
 
@@ -49,7 +52,8 @@ internal sealed class TextPainter(FontBook fonts)
                 TextAlign.Right => rect.X + rect.Width - w,
                 _ => rect.X + (rect.Width - w) * 0.5f,
             };
-            fonts.Draw(line, new Vector2(x, top + i * lineHeight), l.FinalSize, colour, bold);
+            if (l.Backed) fonts.Draw(line, new Vector2(x, top + i * lineHeight), l.FinalSize, colour, bold);
+            else fonts.DrawOutlined(line, new Vector2(x, top + i * lineHeight), l.FinalSize, colour, bold);
         }
     }
 
@@ -60,6 +64,7 @@ internal sealed class TextPainter(FontBook fonts)
         l.Height = rect.Height;
         l.Size = size;
         l.Wrap = t.Wrap;
+        l.Backed = OnPanel(t);
         float s = size;
         while (true)
         {
@@ -74,6 +79,14 @@ internal sealed class TextPainter(FontBook fonts)
             s = MathF.Max(MinSize, s * 0.9f);
         }
         l.FinalSize = s;
+    }
+
+    /// <summary>True when a solid image (a panel's face) stands behind the text, on its object or one above it.</summary>
+    private static bool OnPanel(Text t)
+    {
+        for (Transform? at = t.Transform; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<Ironcoil.Platform.UI.Image>() is { } img && img.Colour.A >= 0.5f && img.Shape != ImageShape.Ring) return true;
+        return false;
     }
 
     private bool Fits(List<string> lines, Rectangle rect, float size, bool bold)

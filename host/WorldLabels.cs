@@ -22,7 +22,7 @@ internal static class WorldLabels
             Vector2 s = Raylib.GetWorldToScreen(p, cam);
             float size = MathF.Max(8f, BaseSize * label.Size * uiScale);
             Vector2 m = fonts.Measure(label.Text, size, true);
-            fonts.DrawShadowed(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
+            fonts.DrawOutlined(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
         }
     }
 }

@@ -35,9 +35,10 @@ public static class ChaseMissions
         Title = title,
         Seconds = MathF.Ceiling(route.Seconds + fightSeconds),
         Briefing = RobbersBriefing,
+        StartLabel = "Start the chase",
         Forms = OnFootAndCar,
         Cast = new CastPiece[] { new RobbersChase(route, guards, brawlers) },
-        Goal = new ChaseGoal("Ram the robbers' car!"),
+        Goal = new ChaseGoal("Ram the robbers' car!", "Beat the robots at the garage!"),
         CitySeed = seed,
         Spawn = Spawn,
         ArenaCentre = CarStart + new Vector3(0f, 1f, 0f),
@@ -48,6 +49,7 @@ public static class ChaseMissions
         Title = title,
         Seconds = MathF.Ceiling(route.Seconds + 25f),
         Briefing = GangsterBriefing,
+        StartLabel = "Start the chase",
         Forms = new PlayerForm[] { new TankForm() },
         Cast = new CastPiece[] { new GangsterChase(route, blocks, crates) },
         Goal = new ChaseGoal("Shoot the gangster car!"),
@@ -61,11 +63,11 @@ public static class ChaseMissions
         guards: 3, brawlers: 0, fightSeconds: 90f, seed: 21);
 
     public static readonly MissionPlan RushHour = Robbers("Mission 4: Rush hour",
-        Road(12f, (40, -40), (120, -40), (120, 120), (40, 120), (40, 0), (60, 0), (78, 0)),
+        Road(11f, (40, -40), (120, -40), (120, 120), (40, 120), (40, 0), (60, 0), (78, 0)),
         guards: 4, brawlers: 1, fightSeconds: 100f, seed: 33);
 
     public static readonly MissionPlan LastExit = Robbers("Mission 5: Last exit",
-        Road(14f, (40, -40), (120, -40), (120, 40), (40, 40), (40, 0), (60, 0), (78, 0)),
+        Road(12f, (40, -40), (120, -40), (120, 40), (40, 40), (40, 0), (60, 0), (78, 0)),
         guards: 5, brawlers: 2, fightSeconds: 110f, seed: 47);
 
     public static readonly MissionPlan GangsterRun = Gangsters("Mission 6: Gangster run",
@@ -79,7 +81,7 @@ public static class ChaseMissions
         crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f) }, seed: 64);
 
     public static readonly MissionPlan Hideout = Gangsters("Mission 8: The hideout",
-        Road(10f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
+        Road(9.5f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
         blocks: new[] { new Vector3(-20f, 0f, -31f), new Vector3(0f, 90f, 0f), new Vector3(-40f, 0f, 0f), new Vector3(40f, 90f, 80f), new Vector3(-80f, 90f, 40f) },
         crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f), new Vector3(-34f, 0f, 20f) }, seed: 77);
 

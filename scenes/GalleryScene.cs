@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.Services;
 using Ironcoil.Scenes.Art;
 using static Ironcoil.Scenes.Art.Solid;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
@@ -56,6 +57,12 @@ public static class GalleryScene
         cam.Transform.Position = V(0f, 10f, 17.5f);
         cam.Transform.LookAt(V(0f, 1f, -4.5f));
         cam.AddComponent<Camera>().FieldOfView = 55f;
+
+        // The gallery is a program of its own: Escape (or the pad's Back, or a click) leaves it.
+        GameObject canvas = Kit.UiKit.Canvas(s, "Gallery canvas");
+        IQuitService quit = s.Engine.Services.Quit;
+        Kit.UiKit.Button(s, "Leave", canvas.Transform, "Leave", Kit.Anchors.TopRight, new Vector2(-110f, -50f), new Vector2(170f, 64f),
+            quit.Quit, Key.Escape, PadButton.Back, "back");
     }
 
     private static void Row(Scene s, (string Title, float Facing, ModelMaker Make)[] items, float z, float spacing, float scale, float pedestal)

@@ -44,8 +44,8 @@ public static class GameScenes
     {
         Title = "Mission 11: The harbour", Seconds = 480f,
         Briefing = "The gang has taken the quay across the harbour. Dive into your submarine, sail over the basin, " +
-            "go ashore and beat all eleven of them.",
-        Forms = new PlayerForm[] { new RobotForm(), new SubmarineForm() },
+            "go ashore and beat all eleven of them, as the robot or as the keyboard fighter.",
+        Forms = new PlayerForm[] { new RobotForm(), new SubmarineForm(), new FighterForm() },
         Cast = new CastPiece[] { new HarbourDistrict(HarbourOrigin, 12), new MeleeEnemies(11, Harbour.EnemySpots(HarbourOrigin)) },
         Spawn = Harbour.MoleSpawn(HarbourOrigin),
         BlowDamage = 0.004f,

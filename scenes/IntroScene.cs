@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
 using Ironcoil.Scenes.Kit;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
@@ -49,14 +50,19 @@ public static class IntroScene
         var gangsterSound = SoundKit.Source(gangster, "hit", loop: false, playNow: true);
         gangsterSound.Enabled = false;
 
-        // The chase camera rides behind the snake down the avenue, the gangster ahead of it.
+        // The chase camera rides ahead of the snake and to its side, looking back at it: its reared
+        // head, hood and eyes come at the viewer, its tapering body trailing behind. It follows a
+        // mark on the snake turned to face back that way, so it keeps that side as the snake drives.
+        GameObject lead = s.CreateObject("Camera lead", snake.Transform);
+        lead.Transform.LocalRotation = GameMath.Euler(0f, 145f, 0f);
         GameObject maincam = s.CreateObject("maincam");
-        maincam.Transform.Position = snake.Transform.Position + new Vector3(0f, 3.5f, -9f);
+        maincam.Transform.Position = snake.Transform.Position + new Vector3(4.6f, 2.6f, 6.6f);
+        maincam.Transform.EulerAngles = new Vector3(0f, 145f, 0f);
         maincam.AddComponent<Camera>().FieldOfView = 50f;
         Cam chase = maincam.AddComponent<Cam>();
-        chase.target = snake.Transform;
-        chase.distance = 9f;
-        chase.height = 3.5f;
+        chase.target = lead.Transform;
+        chase.distance = 8f;
+        chase.height = 2.6f;
 
         GameObject secondcam = s.CreateObject("secondcam");
         secondcam.Transform.Position = SeizeSpot + new Vector3(-7f, 4f, 7f);
@@ -83,8 +89,12 @@ public static class IntroScene
         trailer.particleblue = particles;
 
         GameObject canvas = UiKit.Canvas(s, "Title canvas");
-        UiKit.Label(s, "Title", canvas.Transform, "IRONCOIL", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 90), 72f, UiKit.AccentColour);
-        UiKit.Label(s, "Subtitle", canvas.Transform, "The robot snake is hunting the gangster...", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 40), 26f);
+        Text title = UiKit.Label(s, "Title", canvas.Transform, "IRONCOIL", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 90), 72f, UiKit.AccentColour);
+        Text subtitle = UiKit.Label(s, "Subtitle", canvas.Transform, "The robot snake is hunting the gangster...", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 40), 26f);
+        TitleCard card = canvas.AddComponent<TitleCard>();
+        card.Watched = snake.Transform;
+        card.Card = canvas;
+        card.Texts = new[] { title, subtitle };
         SoundKit.Music(s, 0.45f);
     }
 }

@@ -25,14 +25,11 @@ public sealed class ChaseCarLife : Component
     // The win is kept once, like a won fight, not rewritten in every frame the bar stays empty.
     private bool progressStored;
 
-    /// <summary>Raised once per damaging contact, with the bar's new fill (for the hit's spark and sound).</summary>
-    public event Action<float>? Damaged;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (CarLife is null) return;
-        if (other.CompareTag(FireTag)) Hurt(FireDamage);
-        if (other.CompareTag(PunchTag)) Hurt(PunchDamage);
+        if (other.CompareTag(FireTag)) CarLife.FillAmount -= FireDamage;
+        if (other.CompareTag(PunchTag)) CarLife.FillAmount -= PunchDamage;
     }
 
     protected override void Update()
@@ -44,12 +41,6 @@ public sealed class ChaseCarLife : Component
         RobotController?.SetActive(false);
         Time.TimeScale = 0f;
         if (!progressStored) StoreProgress();
-    }
-
-    private void Hurt(float amount)
-    {
-        CarLife!.FillAmount -= amount;
-        Damaged?.Invoke(CarLife.FillAmount);
     }
 
     /// <summary>A won chase opens the next mission, as a won fight does.</summary>

@@ -17,7 +17,8 @@ namespace Ironcoil.Game;
 /// </summary>
 public partial class EnemyPuch : Component
 {
-    private const float StrikeRange = 3.2f;
+    /// <summary>Within this distance of the player the enemy kicks, and the player's blows can land.</summary>
+    public const float StrikeRange = 3.2f;
     private const float ChaseRange = 10f;
     private const float RemoveRange = 5f;
     private const float PunchDrainPerSecond = 10f;
@@ -229,12 +230,13 @@ public partial class EnemyPuch : Component
     private void ShowHealth()
     {
         if (Enmyhelth is null) return;
-        // Only a change of the whole number shown makes a new text; a health just below 0 reads
-        // "0", not "-0", while a truly negative one keeps its minus sign.
-        float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
+        // Only a change of the whole number shown makes a new text. A spent robot reads 0: the
+        // health goes on draining below it while a hit lasts, but a player reads "-3" as a fault.
+        float health = MathF.Max(healthh, 0f);
+        float shown = MathF.Round(health, MidpointRounding.AwayFromZero);
         if (shown == shownHealth && !float.IsNaN(shownHealth)) return;
         shownHealth = shown;
-        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(healthh);
+        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(health);
     }
 
     private void SetSpeed(string clip, float speed)

@@ -70,6 +70,14 @@ public class submarinejoystickmouse : Component
         }
     }
 
+    // Hidden while held (a pause, a form switch), the knob never sees the button come up: it lets
+    // go as it hides, or it would steer by itself once shown again.
+    protected override void OnDisable()
+    {
+        isJoyStickTouched = false;
+        SetKnob(joystickOrigionalpos);
+    }
+
     /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
     private void FollowTouches()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
 
 namespace Ironcoil.Game;
 
 /// <summary>Chase camera: stays behind its target, easing its heading and height towards the target's.</summary>
-public class Cam : Component
+public class Cam : Component, ICameraFocus
 {
     public Transform? target;
     public float distance = 10f;
@@ -28,5 +29,11 @@ public class Cam : Component
         pos.Y = camHeight;
         Transform.Position = pos;
         Transform.LookAt(targetPos, GameMath.Up);
+    }
+
+    public bool TryGetFocus(out Vector3 point)
+    {
+        point = Alive.Is(target) ? target!.Position : default;
+        return Alive.Is(target);
     }
 }

@@ -5,8 +5,9 @@ using Ironcoil.Platform.Physics;
 namespace Ironcoil.Game;
 
 /// <summary>
-/// The copies of one shell template that a tank fires. A copy is made only when every earlier one
-/// is still in the air or still bursting; after that firing reuses them and makes nothing new.
+/// The copies of one shell template that a tank fires. A few are made before the first shot; a
+/// further copy is made only when every one is still in the air or still bursting, so in steady
+/// firing the shots reuse them and make nothing new.
 /// </summary>
 public sealed class ShellPool
 {
@@ -18,12 +19,22 @@ public sealed class ShellPool
 
     public int Count => shells.Count;
 
-    /// <summary>A ready copy of <paramref name="template"/>, made if none is ready yet.</summary>
+    /// <summary>Makes copies until there are <paramref name="count"/>, all docked and ready.</summary>
+    public void Fill(Rigidbody template, int count)
+    {
+        while (shells.Count < count) Make(template);
+    }
+
+    /// <summary>A ready copy of <paramref name="template"/>, made if none is ready.</summary>
     public ShellExplosion Take(Rigidbody template)
     {
         for (int i = 0; i < shells.Count; i++)
             if (Alive.Is(shells[i]) && shells[i].Ready) return shells[i];
+        return Make(template);
+    }
 
+    private ShellExplosion Make(Rigidbody template)
+    {
         GameObject copy = Component.Instantiate(template.GameObject);
         copy.SetActive(true);
         ShellExplosion shell = copy.GetComponent<ShellExplosion>() ?? copy.AddComponent<ShellExplosion>();

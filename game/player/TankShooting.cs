@@ -20,12 +20,20 @@ public sealed class TankShooting : Component
     /// <summary>Sounds when shown: shown while the button is held, hidden as the shell leaves.</summary>
     public GameObject? FireSound;
 
+    // Enough shells for a burst of shots made ready with the tank, so the first shots make nothing.
+    private const int ShellsReady = 8;
+
     private readonly ShellPool shells = new();
 
     /// <summary>How many shell copies this tank has made.</summary>
     public int ShellCopies => shells.Count;
 
     protected override void OnEnable() => m_CurrentLaunchForce = m_MinLaunchForce;
+
+    protected override void Start()
+    {
+        if (m_Shell is not null) shells.Fill(m_Shell, ShellsReady);
+    }
 
     /// <summary>The fire button's press.</summary>
     public void Fireee() => FireSound?.SetActive(true);

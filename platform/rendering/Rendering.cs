@@ -4,7 +4,12 @@ namespace Ironcoil.Platform.Rendering;
 
 public enum Shape { Box, Sphere, Cylinder, Capsule, Cone, Plane, Torus }
 
-public enum Finish { Matte, Metal, Glow }
+/// <summary>
+/// How a surface takes the light: matte, metal with a highlight, lit by itself, or one of the
+/// ground's and the buildings' patterns worked out where it lies (paving tiles with cracks,
+/// speckled asphalt, a facade of windows floor by floor under a gravel roof).
+/// </summary>
+public enum Finish { Matte, Metal, Glow, Paving, Asphalt, Facade }
 
 /// <summary>
 /// One solid part of a model: a primitive drawn at its object's pose, scaled by <see cref="Size"/>
@@ -88,8 +93,20 @@ public sealed class SceneLook
     /// <summary>Direction the sunlight travels, in game axes.</summary>
     public Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
     public Rgba LightColour = new(1f, 0.96f, 0.88f);
+    /// <summary>The light from the sky on surfaces facing up; <see cref="GroundAmbient"/> lights those facing down.</summary>
     public Rgba Ambient = new(0.42f, 0.45f, 0.52f);
+    public Rgba GroundAmbient = new(0.3f, 0.27f, 0.24f);
+    /// <summary>The sky at the horizon; it deepens to <see cref="SkyZenith"/> overhead.</summary>
     public Rgba Sky = new(0.55f, 0.72f, 0.9f);
+    public Rgba SkyZenith = new(0.24f, 0.45f, 0.78f);
+    /// <summary>How much of the sky the clouds cover, 0 to 1.</summary>
+    public float Clouds = 0.45f;
+    /// <summary>Whether the sun shows as a disc where the light comes from.</summary>
+    public bool Sun = true;
+    /// <summary>Characters and cars cast real shadows on the world.</summary>
+    public bool Shadows = true;
     public Rgba Fog = new(0.7f, 0.78f, 0.88f);
     public float FogDensity = 0.004f;
+    /// <summary>The shake of the view that landed blows kick.</summary>
+    public readonly ViewShake Shake = new();
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ironcoil.Platform.Services;
 
 /// <summary>A chase camera for the car: behind and above it, eased towards that spot, looking at the car.</summary>
-public sealed class CarCamera : Component
+public sealed class CarCamera : Component, Rendering.ICameraFocus
 {
     public Transform? Target;
     public float Distance = 7f;
@@ -36,5 +36,11 @@ public sealed class CarCamera : Component
             Transform.Position = Vector3.Lerp(Transform.Position, spot, t);
         }
         Transform.LookAt(car.Position + GameMath.Up * LookHeight);
+    }
+
+    public bool TryGetFocus(out Vector3 point)
+    {
+        point = Alive.Is(Target) ? Target!.Position : default;
+        return Alive.Is(Target);
     }
 }

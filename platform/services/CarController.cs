@@ -5,7 +5,8 @@ namespace Ironcoil.Platform.Services;
 /// <summary>
 /// A drivable arcade car. "Vertical" (W/S, the arrows, the pad's stick) and the on-screen pedals
 /// (<see cref="GasHeld"/>, <see cref="BrakeHeld"/>, set by their buttons) work the throttle: it
-/// speeds up to <see cref="MaxSpeed"/>, brakes, then backs up slowly. "Horizontal" steers, more
+/// speeds up to <see cref="MaxSpeed"/>, brakes, then backs up slowly. "Horizontal" and the
+/// on-screen steering (<see cref="SteerHeld"/>) steer, more
 /// firmly the faster it goes, and the other way round when backing. It drives through the
 /// object's character controller when there is one (walls stop it), else by its transform.
 /// Hiding its object takes the controls away.
@@ -31,6 +32,8 @@ public sealed class CarController : Component
     /// <summary>The on-screen gas and brake pedals, held while their buttons are.</summary>
     public bool GasHeld;
     public bool BrakeHeld;
+    /// <summary>The on-screen steering, -1 full left to 1 full right, added to "Horizontal".</summary>
+    public float SteerHeld;
 
     /// <summary>Engine pitch hint, 0 idle to 1 flat out.</summary>
     public float Rpm { get; private set; }
@@ -41,6 +44,9 @@ public sealed class CarController : Component
 
     protected internal override void OnDisable()
     {
+        GasHeld = false;
+        BrakeHeld = false;
+        SteerHeld = 0f;
         Speed = 0f;
         Throttle = 0f;
         Steer = 0f;
@@ -52,7 +58,7 @@ public sealed class CarController : Component
     private void Drive(float dt)
     {
         Throttle = Math.Clamp(Input.GetAxis("Vertical") + (GasHeld ? 1f : 0f) - (BrakeHeld ? 1f : 0f), -1f, 1f);
-        Steer = Math.Clamp(Input.GetAxis("Horizontal"), -1f, 1f);
+        Steer = Math.Clamp(Input.GetAxis("Horizontal") + SteerHeld, -1f, 1f);
         Speed = NextSpeed(Speed, Throttle, dt);
 
         float grip = Math.Clamp(MathF.Abs(Speed) / MathF.Max(FullSteerSpeed, 0.01f), 0f, 1f);

@@ -25,7 +25,21 @@ public sealed class Minimap : Component
     /// <summary>Turn the map with the target's heading instead of keeping north (+z) up.</summary>
     public bool RotateWithTarget;
 
-    public Transform? Current => i >= 0 && i < Targets.Length && Alive.Is(Targets[i]) ? Targets[i] : null;
+    /// <summary>
+    /// The selected target while it is out; when the selection names a hidden form (the robot
+    /// while the car drives), the first target that is out, so the map stays on the form in play.
+    /// </summary>
+    public Transform? Current
+    {
+        get
+        {
+            Transform? selected = i >= 0 && i < Targets.Length && Alive.Is(Targets[i]) ? Targets[i] : null;
+            if (selected is null || selected.GameObject.ActiveInHierarchy) return selected;
+            foreach (Transform? t in Targets)
+                if (Alive.Is(t) && t!.GameObject.ActiveInHierarchy) return t;
+            return selected;
+        }
+    }
 
     /// <summary>The ground point the view is centred on: the current target's, or where it was last.</summary>
     public Vector3 Centre { get; private set; }

@@ -31,7 +31,7 @@ public static partial class Models
         VehicleParts.Wheel(rig, "wheelBL", rig.Root, -0.95f, -1.4f, 0.8f, 0.36f);
         VehicleParts.Wheel(rig, "wheelBR", rig.Root, 0.95f, -1.4f, 0.8f, 0.36f);
         VehicleParts.DriveClip(rig, "body", CarWheels);
-        return rig.Done(shadowRadius: 2.4f);
+        return rig.Done(shadowRadius: 2.4f, playerForm: true);
     }
 
     /// <summary>The robbers' car: a tall maroon sedan with chrome bumpers, 4.8 long. Clip "drive" rolls the wheels.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
+using Ironcoil.Platform.Services;
 using static Ironcoil.Scenes.Art.Solid;
 
 namespace Ironcoil.Scenes.Art;
@@ -8,13 +9,16 @@ namespace Ironcoil.Scenes.Art;
 /// <summary>
 /// A small city: a three-by-three grid of cells between roads at ±40 and ±120 on each axis.
 /// The middle cell is an open plaza for fights; one cell holds the garage, one the hideout, the
-/// rest city blocks; a belt of trees rings the outer road.
+/// rest city blocks; a belt of trees rings the outer road, and a quay wall with water beyond it
+/// closes the city, so no form drives or walks off into the void.
 /// </summary>
 public static class City
 {
     private static readonly float[] Lines = { -120f, -40f, 40f, 120f };
     private const float Cell = 80f;
-    private const float GroundSize = 330f;
+    /// <summary>The quay wall closes the city this far from its middle; water lies beyond it.</summary>
+    public const float EdgeHalf = 142f;
+    private const float GroundSize = EdgeHalf * 2f + 6f;
 
     public static CityLayout Build(Scene s, int seed)
     {
@@ -22,6 +26,8 @@ public static class City
         GameObject root = s.CreateObject("City");
         Transform at = root.Transform;
         Props.Ground(s, GroundSize, at);
+        Props.Water(s, V(0f, -1.2f, 0f), 1600f, at);
+        Props.Quay(s, EdgeHalf, GroundSize / 2f, at);
         LayRoads(s, at);
         Plaza(s, at);
 
@@ -59,6 +65,12 @@ public static class City
                 Props.Tree(s, V(x + (float)(rng.NextDouble() - 0.5) * 4f, 0f, z + (float)(rng.NextDouble() - 0.5) * 4f),
                     0.9f + (float)rng.NextDouble() * 0.4f, at);
 
+        ParkCars(s, rng, at);
+
+        PlayArea edge = root.AddComponent<PlayArea>();
+        edge.HalfSize = EdgeHalf;
+        edge.ResetPoint = V(0f, 0.5f, -12f);
+
         var enemies = new List<Vector3>();
         for (int i = 0; i < 6; i++)
         {
@@ -95,14 +107,15 @@ public static class City
                 Props.Crossing(s, V(x, 0f, z), Props.RoadWidth, MathF.Abs(x) < 50f && MathF.Abs(z) < 50f, at);
     }
 
-    /// <summary>The fighting square: paving, a ring inlay, a glowing emblem; trees, lamps and crates only at its rim.</summary>
+    /// <summary>The fighting square: paving, a ring inlay, an emblem; trees, lamps and crates only at its rim.</summary>
     private static void Plaza(Scene s, Transform at)
     {
         GameObject p = Child(s, "Plaza", at, V(0f, 0f, 0f));
-        Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza);
+        Solid.Add(p, Shape.Box, V(63f, 0.06f, 63f), V(0f, 0.03f, 0f), Palette.Plaza, Finish.Paving);
         Solid.Add(p, Shape.Cylinder, V(26f, 0.02f, 26f), V(0f, 0.07f, 0f), Palette.Pavement);
-        Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza);
-        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal, Finish.Metal);
+        Solid.Add(p, Shape.Cylinder, V(24f, 0.02f, 24f), V(0f, 0.08f, 0f), Palette.Plaza, Finish.Paving);
+        // The emblem is inlaid in the paving, muted, so it never reads as a marker of the fight.
+        Solid.Add(p, Shape.Cylinder, V(3f, 0.02f, 3f), V(0f, 0.09f, 0f), Palette.Teal.Scaled(0.55f), Finish.Paving);
         foreach (float x in new[] { -27f, 27f })
             foreach (float z in new[] { -27f, 27f })
                 Props.Tree(s, V(x, 0f, z), 1.1f, at);
@@ -116,6 +129,23 @@ public static class City
         Props.Crate(s, V(26f, 0f, -21f), 1.3f, 12f, at);
         Props.Crate(s, V(27.5f, 0f, -19.5f), 1.1f, -20f, at);
         Props.Crate(s, V(-26f, 0f, 21f), 1.3f, 35f, at);
+    }
+
+    /// <summary>Cars parked at the kerb of the outer ring, clear of the lanes the traffic drives.</summary>
+    private static void ParkCars(Scene s, Random rng, Transform at)
+    {
+        const float kerbSide = Props.RoadWidth / 2f - 1.1f;
+        foreach (float line in new[] { -120f, 120f })
+            for (float t = -100f; t <= 100f; t += 22f)
+            {
+                if (MathF.Abs(t) < 55f && MathF.Abs(t) > 25f) continue; // the crossings with the radial roads
+                float side = rng.Next(2) == 0 ? -1f : 1f;
+                Rgba paint = Palette.CarPaints[rng.Next(Palette.CarPaints.Length)];
+                float jitter = (float)(rng.NextDouble() - 0.5) * 4f;
+                Props.ParkedCar(s, V(line + side * kerbSide, 0.04f, t + jitter), 0f, paint, at);
+                paint = Palette.CarPaints[rng.Next(Palette.CarPaints.Length)];
+                Props.ParkedCar(s, V(t + jitter, 0.04f, line + side * kerbSide), 90f, paint, at);
+            }
     }
 
     /// <summary>A square loop at ±<paramref name="half"/> with a waypoint every <paramref name="step"/>, counter-clockwise from the south-west corner.</summary>

@@ -50,7 +50,7 @@ public static partial class Models
         HumanoidClips.FallBack(rig, "death", 1.4f, lieHeight: 0.4f);
         FighterCombo(rig, "Combo", 1.25f);
         Jump(rig, "Jump", 0.9f);
-        return rig.Done(shadowRadius: 1.1f);
+        return rig.Done(shadowRadius: 1.1f, playerForm: true);
     }
 
     private static readonly (float, float, float) HugArmL = (-85f, 0f, 28f), HugArmR = (-85f, 0f, -28f);

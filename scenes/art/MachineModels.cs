@@ -104,6 +104,6 @@ public static partial class Models
         fly.RotLoop("wingR", (0f, 0f, -2f), (0f, 0f, 2f));
         fly.Grow("flame", 0f, (1f, 1f, 1f)).Grow("flame", 0.2f, (1.1f, 1.1f, 1.35f)).Grow("flame", 0.4f, (0.95f, 0.95f, 0.9f))
             .Grow("flame", 0.8f, (1.05f, 1.05f, 1.25f)).Grow("flame", 1.2f, (1f, 1f, 0.95f)).Grow("flame", 1.6f, (1f, 1f, 1f));
-        return rig.Done(shadowRadius: 2.0f);
+        return rig.Done(shadowRadius: 2.0f, playerForm: true);
     }
 }

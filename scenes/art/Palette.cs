@@ -71,6 +71,21 @@ public static class Palette
     public static readonly Rgba GarageDoor = Rgba.Hex("#e0a526");
     public static readonly Rgba HideoutWall = Rgba.Hex("#8a6a50");
     public static readonly Rgba HideoutRoof = Rgba.Hex("#4a3a33");
+    public static readonly Rgba Sea = Rgba.Hex("#2f6f8f");
+    public static readonly Rgba QuayStone = Rgba.Hex("#8c8577");
+    public static readonly Rgba ShopGlass = Rgba.Hex("#35506a");
+
+    /// <summary>Shop awnings and signs.</summary>
+    public static readonly Rgba[] Awnings =
+    {
+        Rgba.Hex("#c0392b"), Rgba.Hex("#2e86c1"), Rgba.Hex("#27ae60"), Rgba.Hex("#d68910"), Rgba.Hex("#7d3c98"), Rgba.Hex("#148f77"),
+    };
+
+    /// <summary>Parked cars.</summary>
+    public static readonly Rgba[] CarPaints =
+    {
+        Rgba.Hex("#c8ccd0"), Rgba.Hex("#7a1f1f"), Rgba.Hex("#1f3a5f"), Rgba.Hex("#e8e4da"), Rgba.Hex("#2f4f3a"), Rgba.Hex("#d4a017"),
+    };
 
     /// <summary>Facade colours the blocks pick from.</summary>
     public static readonly Rgba[] Facades =

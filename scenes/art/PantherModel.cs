@@ -66,7 +66,7 @@ public static partial class Models
         PantherKick(rig.Clip("Kick", 0.7f, WrapMode.Once));
         PantherCombo(rig.Clip("Combo", 1.5f, WrapMode.Once));
         PantherSpin(rig.Clip("Combo1", 1.2f, WrapMode.Once));
-        return rig.Done(shadowRadius: 1.2f);
+        return rig.Done(shadowRadius: 1.2f, playerForm: true);
     }
 
     private static void PantherIdle(ClipMaker c)

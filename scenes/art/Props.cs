@@ -24,17 +24,54 @@ public static class Props
         return g;
     }
 
+    /// <summary>Open water <paramref name="size"/> across, its surface at <paramref name="centre"/>'s height.</summary>
+    public static GameObject Water(Scene s, Vector3 centre, float size, Transform? parent = null)
+    {
+        GameObject w = Place(s, "Water", centre, 0f, parent);
+        Solid.Add(w, Shape.Box, V(size, 0.1f, size), V(0f, -0.05f, 0f), Palette.Sea, Finish.Metal);
+        return w;
+    }
+
+    /// <summary>
+    /// The city's edge: a stone quay face down to the water at <paramref name="groundHalf"/> and a
+    /// parapet with railing posts at <paramref name="half"/> on every side. The parapet's collider
+    /// stands far above it, so neither a jump nor a dash clears it.
+    /// </summary>
+    public static GameObject Quay(Scene s, float half, float groundHalf, Transform? parent = null)
+    {
+        GameObject q = s.CreateObject("Quay", parent);
+        const float wallHeight = 1.3f, wallThick = 1f, blockHeight = 14f;
+        float length = half * 2f + wallThick;
+        foreach ((float x, float z, bool alongX) in new[] { (0f, half, true), (0f, -half, true), (half, 0f, false), (-half, 0f, false) })
+        {
+            Vector3 size = alongX ? V(length, wallHeight, wallThick) : V(wallThick, wallHeight, length);
+            Vector3 block = alongX ? V(length, blockHeight, wallThick) : V(wallThick, blockHeight, length);
+            Solid.Add(q, Shape.Box, size, V(x, wallHeight / 2f, z), Palette.QuayStone);
+            Solid.Add(q, Shape.Box, size with { Y = 0.18f } + (alongX ? V(0f, 0f, 0.3f) : V(0.3f, 0f, 0f)), V(x, wallHeight + 0.09f, z), Palette.Kerb);
+            Collide(q, block, V(x, blockHeight / 2f, z));
+            float face = MathF.Sign(x + z) * groundHalf;
+            Vector3 faceSize = alongX ? V(groundHalf * 2f, 1.4f, 0.6f) : V(0.6f, 1.4f, groundHalf * 2f);
+            Solid.Add(q, Shape.Box, faceSize, alongX ? V(0f, -0.7f, face) : V(face, -0.7f, 0f), Palette.QuayStone.Scaled(0.8f));
+            for (float t = -half + 4f; t <= half - 4f; t += 8f)
+                Solid.Add(q, Shape.Box, V(0.16f, 0.9f, 0.16f), alongX ? V(t, wallHeight + 0.6f, z) : V(x, wallHeight + 0.6f, t), Palette.LampPost, Finish.Metal);
+            Solid.Add(q, Shape.Box, alongX ? V(length, 0.1f, 0.1f) : V(0.1f, 0.1f, length), V(x, wallHeight + 1.02f, z), Palette.LampPost, Finish.Metal);
+        }
+        return q;
+    }
+
     /// <summary>A straight road along its local z, with dashed centre line, edge lines and pavements.</summary>
     public static GameObject Road(Scene s, Vector3 centre, float length, float yaw = 0f, float width = RoadWidth, Transform? parent = null)
     {
         GameObject r = Place(s, "Road", centre, yaw, parent);
-        Solid.Add(r, Shape.Box, V(width, 0.04f, length), V(0f, 0.02f, 0f), Palette.Asphalt);
+        Solid.Add(r, Shape.Box, V(width, 0.04f, length), V(0f, 0.02f, 0f), Palette.Asphalt, Finish.Asphalt);
         for (float z = -length / 2f + 2f; z < length / 2f - 1.5f; z += 6f)
             Solid.Add(r, Shape.Box, V(0.25f, 0.02f, 2.6f), V(0f, 0.05f, z + 1.3f), Palette.RoadLine);
         foreach (float side in new[] { -1f, 1f })
         {
             Solid.Add(r, Shape.Box, V(0.18f, 0.02f, length), V(side * (width / 2f - 0.6f), 0.05f, 0f), Palette.RoadLine);
-            Solid.Add(r, Shape.Box, V(PavementWidth, 0.22f, length), V(side * (width + PavementWidth) / 2f, 0.11f, 0f), Palette.Pavement);
+            Solid.Add(r, Shape.Box, V(PavementWidth, 0.22f, length), V(side * (width + PavementWidth) / 2f, 0.11f, 0f), Palette.Pavement, Finish.Paving);
+            // The kerb: a lighter stone edge where the pavement steps down to the road.
+            Solid.Add(r, Shape.Box, V(0.3f, 0.24f, length), V(side * (width / 2f + 0.15f), 0.12f, 0f), Palette.Kerb);
         }
         return r;
     }
@@ -43,7 +80,7 @@ public static class Props
     public static GameObject Crossing(Scene s, Vector3 centre, float width = RoadWidth, bool zebra = true, Transform? parent = null)
     {
         GameObject c = Place(s, "Crossing", centre, 0f, parent);
-        Solid.Add(c, Shape.Box, V(width, 0.04f, width), V(0f, 0.02f, 0f), Palette.Asphalt);
+        Solid.Add(c, Shape.Box, V(width, 0.04f, width), V(0f, 0.02f, 0f), Palette.Asphalt, Finish.Asphalt);
         if (!zebra) return c;
         const float stripe = 0.6f;
         for (float t = -width / 2f + 1.2f; t <= width / 2f - 1.2f; t += stripe * 2f)
@@ -65,7 +102,7 @@ public static class Props
     {
         var rng = new Random(seed);
         GameObject b = Place(s, "Block", centre, 0f, parent);
-        Solid.Add(b, Shape.Box, V(size.X, 0.12f, size.Y), V(0f, 0.06f, 0f), Palette.Pavement);
+        Solid.Add(b, Shape.Box, V(size.X, 0.12f, size.Y), V(0f, 0.06f, 0f), Palette.Pavement, Finish.Paving);
         int nx = size.X >= 40f ? 2 : 1, nz = size.Y >= 40f ? 2 : 1;
         float lotX = size.X / nx, lotZ = size.Y / nz;
         for (int i = 0; i < nx; i++)
@@ -75,22 +112,56 @@ public static class Props
                 float d = lotZ - 4f - (float)rng.NextDouble() * 5f;
                 float h = 8f + (float)rng.NextDouble() * 26f;
                 var at = V(-size.X / 2f + lotX * (i + 0.5f), 0f, -size.Y / 2f + lotZ * (k + 0.5f));
-                Building(s, at, V(w, h, d), Palette.Facades[rng.Next(Palette.Facades.Length)], b.Transform);
+                Building(s, at, V(w, h, d), Palette.Facades[rng.Next(Palette.Facades.Length)], b.Transform, rng.Next());
             }
+        // Street trees at the lot's corners.
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+                Tree(s, V(x * (size.X / 2f - 1.6f), 0.12f, z * (size.Y / 2f - 1.6f)), 0.75f + 0.15f * (float)rng.NextDouble(), b.Transform);
         return b;
     }
 
-    /// <summary>One building of <paramref name="size"/> (width, height, depth) with a window stripe per floor and a roof unit.</summary>
-    public static GameObject Building(Scene s, Vector3 position, Vector3 size, Rgba facade, Transform? parent = null)
+    /// <summary>
+    /// One building of <paramref name="size"/> (width, height, depth): a facade of windows floor by
+    /// floor (worked out as it is drawn), a shop front with an awning and a lit sign on every side,
+    /// a roof rim and a roof unit. The same <paramref name="seed"/> picks the same awnings.
+    /// </summary>
+    public static GameObject Building(Scene s, Vector3 position, Vector3 size, Rgba facade, Transform? parent = null, int seed = 0)
     {
+        var rng = new Random(seed);
         GameObject b = Place(s, "Building", position, 0f, parent);
-        Solid.Add(b, Shape.Box, size, V(0f, size.Y / 2f, 0f), facade);
-        for (float y = 2.4f; y < size.Y - 1.6f; y += 3.3f)
-            Solid.Add(b, Shape.Box, V(size.X + 0.1f, 1.3f, size.Z + 0.1f), V(0f, y + 0.65f, 0f), Palette.Glass, Finish.Metal);
+        Solid.Add(b, Shape.Box, size, V(0f, size.Y / 2f, 0f), facade, Finish.Facade);
         Solid.Add(b, Shape.Box, V(size.X + 0.3f, 0.5f, size.Z + 0.3f), V(0f, size.Y + 0.25f, 0f), facade.Scaled(0.8f));
         Solid.Add(b, Shape.Box, V(size.X * 0.3f, 1.4f, size.Z * 0.3f), V(size.X * 0.15f, size.Y + 1.2f, -size.Z * 0.1f), Palette.Gunmetal, Finish.Metal);
+        foreach ((float nx, float nz) in new[] { (0f, 1f), (0f, -1f), (1f, 0f), (-1f, 0f) })
+        {
+            float across = nz != 0f ? size.X : size.Z;
+            float half = nz != 0f ? size.Z / 2f : size.X / 2f;
+            float shop = MathF.Min(across * 0.6f, 9f);
+            Rgba awning = Palette.Awnings[rng.Next(Palette.Awnings.Length)];
+            Vector3 along(float w, float h, float d) => nz != 0f ? V(w, h, d) : V(d, h, w);
+            Solid.Add(b, Shape.Box, along(shop, 2.2f, 0.12f), V(nx * (half + 0.06f), 1.25f, nz * (half + 0.06f)), Palette.ShopGlass, Finish.Metal);
+            Solid.Add(b, Shape.Box, along(shop + 0.6f, 0.18f, 1.4f), V(nx * (half + 0.7f), 2.55f, nz * (half + 0.7f)), awning, Finish.Matte, nz != 0f ? V(nz * -12f, 0f, 0f) : V(0f, 0f, nx * 12f));
+            Solid.Add(b, Shape.Box, along(shop * 0.5f, 0.45f, 0.1f), V(nx * (half + 0.08f), 3.1f, nz * (half + 0.08f)), awning.Scaled(1.25f), Finish.Glow);
+        }
         Collide(b, size, V(0f, size.Y / 2f, 0f));
         return b;
+    }
+
+    /// <summary>A parked car 4.2 long along its local z, in <paramref name="paint"/>; it blocks like a wall.</summary>
+    public static GameObject ParkedCar(Scene s, Vector3 position, float yaw, Rgba paint, Transform? parent = null)
+    {
+        GameObject c = Place(s, "Parked car", position, yaw, parent);
+        Solid.Add(c, Shape.Box, V(1.8f, 0.6f, 4.2f), V(0f, 0.6f, 0f), paint, Finish.Metal);
+        Solid.Add(c, Shape.Box, V(1.6f, 0.55f, 2.2f), V(0f, 1.17f, -0.2f), Palette.Window, Finish.Metal);
+        Solid.Add(c, Shape.Box, V(1.5f, 0.08f, 2.0f), V(0f, 1.47f, -0.2f), paint, Finish.Metal);
+        foreach (float x in new[] { -0.85f, 0.85f })
+            foreach (float z in new[] { -1.35f, 1.35f })
+                Solid.Add(c, Shape.Cylinder, V(0.66f, 0.28f, 0.66f), V(x, 0.33f, z), Palette.Tyre, Finish.Matte, V(0f, 0f, 90f));
+        Solid.Add(c, Shape.Box, V(1.4f, 0.1f, 0.05f), V(0f, 0.72f, 2.11f), Palette.Headlight, Finish.Glow);
+        Solid.Add(c, Shape.Box, V(1.4f, 0.1f, 0.05f), V(0f, 0.72f, -2.11f), Palette.Taillight, Finish.Glow);
+        Collide(c, V(1.8f, 1.5f, 4.2f), V(0f, 0.75f, 0f));
+        return c;
     }
 
     public const float GarageWidth = 14f, GarageDepth = 12f, GarageHeight = 7f, GarageDoorWidth = 9f, GarageDoorHeight = 5f;

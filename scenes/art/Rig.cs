@@ -66,7 +66,11 @@ public sealed class Rig
     /// keys every part and channel that any clip moves (at rest where it leaves them alone), so a
     /// clip change never leaves a limb where the last clip put it.
     /// </summary>
-    public GameObject Done(float shadowRadius = 0f)
+    /// <remarks>
+    /// Characters (a model with a shadow) can flash when hit; a player's form
+    /// (<paramref name="playerForm"/>) also fades while it hides an enemy from the view.
+    /// </remarks>
+    public GameObject Done(float shadowRadius = 0f, bool playerForm = false)
     {
         FillRestPoses();
         if (_clips.Count > 0)
@@ -74,7 +78,13 @@ public sealed class Rig
             var player = Root.AddComponent<AnimationPlayer>();
             foreach (ClipMaker c in _clips) player.AddClip(c.Clip);
         }
-        if (shadowRadius > 0f) Root.AddComponent<BlobShadow>().Radius = shadowRadius;
+        if (shadowRadius > 0f)
+        {
+            Root.AddComponent<BlobShadow>().Radius = shadowRadius;
+            BodyTint tint = Root.AddComponent<BodyTint>();
+            tint.FadeWhenBlocking = playerForm;
+            tint.Radius = MathF.Max(shadowRadius, 0.6f);
+        }
         return Root;
     }
 

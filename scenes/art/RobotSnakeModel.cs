@@ -25,7 +25,9 @@ public static partial class Models
         {
             float d = 0.82f - 0.07f * i;
             link = rig.Joint("tail" + i, link, V(0f, i == 1 ? -0.04f : -0.03f, i == 1 ? -0.62f : -0.55f));
-            rig.Shape(link, Shape.Sphere, V(d, d * 0.86f, d * 1.1f), V(0f, 0f, 0f), i % 2 == 0 ? Palette.Steel : Palette.Gunmetal, Finish.Metal);
+            rig.Shape(link, Shape.Sphere, V(d, d * 0.86f, d * 1.1f), V(0f, 0f, 0f), i % 2 == 0 ? Palette.Steel : Palette.Gunmetal, Finish.Metal)
+                // A sleeve to the link in front: one tapering body, not a string of beads.
+                .Shape(link, Shape.Cylinder, V(d * 0.8f, 0.6f, d * 0.7f), V(0f, 0.02f, 0.28f), Palette.Gunmetal, Finish.Metal, V(90f, 0f, 0f));
             if (i % 2 == 1)
                 rig.Shape(link, Shape.Cylinder, V(d * 0.92f, 0.1f, d * 0.92f), V(0f, 0f, 0f), Palette.Teal, Finish.Metal, V(90f, 0f, 0f));
         }
@@ -46,11 +48,22 @@ public static partial class Models
             .Shape(head, Shape.Box, V(0.6f, 0.1f, 0.7f), V(0f, 0.3f, 0.22f), Palette.Teal, Finish.Metal)
             .Shape(head, Shape.Box, V(0.56f, 0.26f, 0.46f), V(0f, 0.02f, 0.86f), Palette.Gunmetal, Finish.Metal)
             .Shape(head, Shape.Sphere, V(0.24f, 0.18f, 0.24f), V(-0.3f, 0.2f, 0.56f), Palette.EyeCyan, Finish.Glow)
-            .Shape(head, Shape.Sphere, V(0.24f, 0.18f, 0.24f), V(0.3f, 0.2f, 0.56f), Palette.EyeCyan, Finish.Glow);
+            .Shape(head, Shape.Sphere, V(0.24f, 0.18f, 0.24f), V(0.3f, 0.2f, 0.56f), Palette.EyeCyan, Finish.Glow)
+            // Slit pupils and hard brows: eyes that read from the side and from behind the hood.
+            .Shape(head, Shape.Box, V(0.04f, 0.16f, 0.05f), V(-0.33f, 0.2f, 0.67f), Palette.Joint)
+            .Shape(head, Shape.Box, V(0.04f, 0.16f, 0.05f), V(0.33f, 0.2f, 0.67f), Palette.Joint)
+            .Shape(head, Shape.Box, V(0.3f, 0.08f, 0.34f), V(-0.3f, 0.32f, 0.54f), Palette.Gunmetal, Finish.Metal, V(0f, 0f, 14f))
+            .Shape(head, Shape.Box, V(0.3f, 0.08f, 0.34f), V(0.3f, 0.32f, 0.54f), Palette.Gunmetal, Finish.Metal, V(0f, 0f, -14f))
+            // The snout narrows to a wedge, so the head points where the snake looks.
+            .Shape(head, Shape.Box, V(0.42f, 0.2f, 0.36f), V(0f, 0.1f, 1.1f), Palette.Steel, Finish.Metal, V(12f, 0f, 0f))
+            .Shape(head, Shape.Box, V(0.9f, 0.14f, 0.5f), V(0f, -0.04f, 0.02f), Palette.Teal, Finish.Metal);
         GameObject jaw = rig.Joint("jaw", head, V(0f, -0.16f, 0.12f));
         rig.Shape(jaw, Shape.Box, V(0.62f, 0.12f, 0.92f), V(0f, -0.02f, 0.42f), Palette.Gunmetal, Finish.Metal)
             .Shape(jaw, Shape.Cone, V(0.07f, 0.18f, 0.07f), V(-0.18f, 0.12f, 0.78f), Palette.Chrome, Finish.Metal, V(180f, 0f, 0f))
-            .Shape(jaw, Shape.Cone, V(0.07f, 0.18f, 0.07f), V(0.18f, 0.12f, 0.78f), Palette.Chrome, Finish.Metal, V(180f, 0f, 0f));
+            .Shape(jaw, Shape.Cone, V(0.07f, 0.18f, 0.07f), V(0.18f, 0.12f, 0.78f), Palette.Chrome, Finish.Metal, V(180f, 0f, 0f))
+            .Shape(jaw, Shape.Box, V(0.36f, 0.1f, 0.3f), V(0f, -0.02f, 1.0f), Palette.Gunmetal, Finish.Metal)
+            // A tongue that flicks out with the jaw.
+            .Shape(jaw, Shape.Box, V(0.05f, 0.03f, 0.5f), V(0f, 0.04f, 1.25f), Palette.Taillight, Finish.Glow);
 
         SnakeIdle(rig.Clip("idle", 2.4f));
         Slither(rig.Clip("walk", 1.2f), sway: 16f);
@@ -58,7 +71,7 @@ public static partial class Models
         SnakeJump(rig.Clip("Jump", 0.8f, WrapMode.Once));
         SnakeWrap(rig.Clip("wrap", 0.6f, WrapMode.ClampForever));
         SnakeUnwrap(rig.Clip("wrap_open", 0.8f, WrapMode.Once));
-        return rig.Done(shadowRadius: 1.0f);
+        return rig.Done(shadowRadius: 1.0f, playerForm: true);
     }
 
     private static void SnakeIdle(ClipMaker c)

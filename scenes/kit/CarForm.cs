@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
@@ -10,8 +11,8 @@ using static Ironcoil.Scenes.Kit.Anchors;
 namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
-/// The car: gas and brake, steered with A / D, and back to the robot with C. It comes out when
-/// the level manager's switch to the car has ended.
+/// The car: gas and brake, steered by its own Left and Right buttons or A / D, and back to the
+/// robot with C. It comes out when the level manager's switch to the car has ended.
 /// </summary>
 public sealed class CarForm : PlayerForm
 {
@@ -40,13 +41,28 @@ public sealed class CarForm : PlayerForm
         Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, null);
         Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         toRobot.Pressed += g.ToggleSound;
-        Text steer = UiKit.Label(s, "Steer", pad.Transform, "Steer with A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
-        Menu.BindingText.On(steer, "Steer with A / D or the arrows", "Steer with the left stick", "");
+        // Steering of its own where the knob stands on foot, so a mouse alone or a finger drives too.
+        Button left = UiKit.Button(s, "Steer left", pad.Transform, "Left", BottomLeft, new Vector2(95, 100), new Vector2(120, 120), () => { }, Key.A, PadButton.DpadLeft, "left");
+        Button right = UiKit.Button(s, "Steer right", pad.Transform, "Right", BottomLeft, new Vector2(235, 100), new Vector2(120, 120), () => { }, Key.D, PadButton.DpadRight, "right");
+        left.Pressed += () => driver.SteerHeld = -1f;
+        left.Released += () => driver.SteerHeld = 0f;
+        right.Pressed += () => driver.SteerHeld = 1f;
+        right.Released += () => driver.SteerHeld = 0f;
+        Text steer = UiKit.Label(s, "Steer", pad.Transform, "Steer: Left / Right, A / D or the arrows", BottomCentre, new Vector2(0, 40), new Vector2(600, 30), 22f, new Rgba(1, 1, 1, 0.7f));
+        Menu.BindingText.On(steer, "Steer: Left / Right, A / D or the arrows", "Steer with the left stick or the D-pad", "Hold Left or Right to steer");
         gas.Pressed += () => driver.GasHeld = true;
         gas.Released += () => driver.GasHeld = false;
         brake.Pressed += () => driver.BrakeHeld = true;
         brake.Released += () => driver.BrakeHeld = false;
         m.CarToggleButton = toRobot.GameObject;
+
+        GameObject glow = Effects.Particles(s, "Switch glow", car.Transform, new Vector3(0f, 1f, 0f), Effects.Blue, rate: 110f, size: 0.45f, spread: 2.2f, speed: 2.5f);
+        SwitchCue cue = s.CreateObject("Switch cue").AddComponent<SwitchCue>();
+        cue.Manager = g;
+        cue.Forms = m.Forms;
+        cue.CarGlow = glow;
+        cue.Car = driver;
+        cue.CarTint = car.GetComponent<BodyTint>();
 
         // The level manager's switch ends by hiding the transformation and the robot's controller,
         // in that order, or the other way round when the slow-motion view hid the controller first.

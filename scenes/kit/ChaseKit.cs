@@ -56,8 +56,8 @@ public static class ChaseKit
         Rotation back = Spinner(PlayerRig.FindPart(car, "wheelBL"), degreesPerSecond);
         Rotation back1 = Spinner(PlayerRig.FindPart(car, "wheelBR"), degreesPerSecond);
 
-        GameObject smoke = Effects.Particles(s, "Exhaust smoke", car.Transform, new Vector3(0.5f, 0.45f, -2.8f), Effects.Dust, rate: 70f, size: 0.7f, spread: 0.9f, speed: 1.2f);
-        GameObject tyres = Effects.Particles(s, "Tyre smoke", car.Transform, new Vector3(0f, 0.25f, -1.6f), Effects.Dust, rate: 50f, size: 0.5f, spread: 2.2f, speed: 0.8f);
+        GameObject smoke = Effects.Particles(s, "Exhaust smoke", car.Transform, new Vector3(0.5f, 0.45f, -2.8f), Effects.Dust, rate: 110f, size: 1.3f, spread: 1.2f, speed: 1.5f);
+        GameObject tyres = Effects.Particles(s, "Tyre smoke", car.Transform, new Vector3(0f, 0.25f, -1.6f), Effects.Dust, rate: 60f, size: 0.8f, spread: 2.2f, speed: 0.8f);
         SoundKit.Source(smoke, "siren", loop: false, playNow: true, volume: 0.6f);
 
         GameObject bar = LifeBar(s, hud, gangsters ? "GANGSTER CAR" : "ROBBERS' CAR", out Image life);
@@ -67,9 +67,9 @@ public static class ChaseKit
         (GameObject briefing, Text briefingText) = Notice(s, hud, "Chase briefing", gangsters ? "Stop the gangsters!" : "After them!",
             gangsters ? "Each shell knocks their bar down. Shoot road blocks out of your way." : "Ram their car: each hit knocks its bar down.");
 
-        Robber start = GetawayTrigger(s, car, route);
-        start.Robber1 = RunningRobber(s, m, car, new Vector3(-2.4f, 0f, -2.2f), gangsters);
-        start.Robber2 = RunningRobber(s, m, car, new Vector3(-3.2f, 0f, 0.8f), gangsters);
+        Robber start = GetawayTrigger(s, car);
+        start.Robber1 = RunningRobber(s, m, car, new Vector3(2.4f, 0f, -2.2f), gangsters);
+        start.Robber2 = RunningRobber(s, m, car, new Vector3(3.4f, 0f, 0.8f), gangsters);
         start.smokeparticle = smoke;
         start.Tyreparticle = tyres;
         start.car = car;
@@ -91,7 +91,7 @@ public static class ChaseKit
 
         hud.Map.Blips = new Transform?[] { car.Transform };
         hud.Map.WorldWidth = 150f;
-        return new ChaseParts { Car = car, Life = carLife, Driver = driver, LifeBar = bar, Start = start, Briefing = briefing, BriefingText = briefingText };
+        return new ChaseParts { Car = car, Life = carLife };
     }
 
     /// <summary>A full-screen notice with a title, the text the game sets, a hint and an OK that answers Enter and the pad's South.</summary>
@@ -103,6 +103,7 @@ public static class ChaseKit
         UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(780, 60), 40f, UiKit.AccentColour);
         Text text = UiKit.Label(s, "Text", box.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(780, 70), 30f);
         UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
+        screen.AddComponent<PauseAside>().PauseButton = hud.PauseButton;
         screen.SetActive(false);
         return (screen, text);
     }
@@ -163,10 +164,10 @@ public static class ChaseKit
     }
 
     /// <summary>The car's door: the robbers' arrival there starts the getaway.</summary>
-    private static Robber GetawayTrigger(Scene s, GameObject car, ChaseRoute route)
+    private static Robber GetawayTrigger(Scene s, GameObject car)
     {
         GameObject door = s.CreateObject("Getaway");
-        door.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.8f, 1f, 0f));
+        door.Transform.Position = car.Transform.TransformPoint(new Vector3(1.8f, 1f, 0f));
         BoxCollider volume = door.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(1.6f, 2f, 3f);
@@ -179,7 +180,7 @@ public static class ChaseKit
     {
         GameObject robber = Models.Robber(s, gangster, null);
         robber.Tag = "Robber";
-        Vector3 start = car.Transform.TransformPoint(fromCar + new Vector3(-7f, 0f, 0f));
+        Vector3 start = car.Transform.TransformPoint(fromCar + new Vector3(7f, 0f, 0f));
         robber.Transform.Position = start;
         SphereCollider c = robber.AddComponent<SphereCollider>();
         c.IsTrigger = true;
@@ -191,7 +192,7 @@ public static class ChaseKit
 
         GameObject pathRoot = s.CreateObject(robber.Name + " path");
         GameObject target = s.CreateObject("door", pathRoot.Transform);
-        target.Transform.Position = car.Transform.TransformPoint(new Vector3(-1.6f, 0f, 0f));
+        target.Transform.Position = car.Transform.TransformPoint(new Vector3(1.6f, 0f, 0f));
         Tr path = pathRoot.AddComponent<Tr>();
         path.path_objs.Add(target.Transform);
         MoveOn run = robber.AddComponent<MoveOn>();

@@ -53,6 +53,16 @@ public static class EnemyKit
         solid.Center = new Vector3(0f, 1f, 0f);
         solid.Radius = 0.7f;
         solid.Height = 2f;
+        // The range switches the controller off while the player's car is near; this block keeps
+        // the car from driving through the robot all the same. It is as wide as the controller, so
+        // the robot on foot stands where it did, and it blocks bodies only: the blows are triggers.
+        GameObject block = s.CreateObject(name + " body block", root.Transform);
+        Rigidbody blockBody = block.AddComponent<Rigidbody>();
+        blockBody.IsKinematic = true;
+        blockBody.UseGravity = false;
+        BoxCollider blockShape = block.AddComponent<BoxCollider>();
+        blockShape.Size = new Vector3(1.3f, 2f, 1.3f);
+        blockShape.Center = new Vector3(0f, 1f, 0f);
 
         foreach (string limb in new[] { "handL", "handR", "shinR", "shinL" })
         {
@@ -89,6 +99,20 @@ public static class EnemyKit
         puch.cubee = marker;
         puch.kickingchild = group;
         puch.myowngameobjct = root;
+
+        root.AddComponent<KeepInView>();
+        FightCues cues = root.AddComponent<FightCues>();
+        cues.Enemy = puch;
+        cues.Player = body.Transform;
+        cues.Label = label;
+        cues.Ring = ring;
+        cues.Sparks = hitFx;
+        cues.Tint = root.GetComponent<BodyTint>();
+        cues.Torso = PlayerRig.FindPart(root, "torso").Transform;
+        cues.Clips = anim;
+        cues.BodyBlock = blockShape;
+        cues.Glint = Effects.Particles(s, "Kick glint", PlayerRig.FindPart(root, "shinR").Transform, new Vector3(0f, -0.7f, 0.35f),
+            new Rgba(1f, 1f, 0.85f), rate: 90f, size: 0.3f, spread: 0.15f, speed: 0.6f);
 
         GameObject range = s.CreateObject(name + " range");
         range.Transform.Position = position;

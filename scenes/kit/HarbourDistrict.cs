@@ -13,6 +13,9 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
     public override void AddTo(Mission m)
     {
         HarbourLayout layout = Harbour.Build(m.Scene, origin, seed);
+        // The mission is set far out from the city the template stands in every mission: nothing of
+        // the city is seen, drawn or bumped into from here.
+        m.City.Root.SetActive(false);
         var land = layout.Land.ToArray();
 
         PlaceOnShow ashore = m.RequireRobot("The harbour").Body.AddComponent<PlaceOnShow>();
@@ -22,6 +25,13 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
 
         for (int i = 0; i < m.Forms.Count; i++)
         {
+            if (m.Forms[i].Body.Name == "Fighter")
+            {
+                PlaceOnShow landed = m.Forms[i].Body.AddComponent<PlaceOnShow>();
+                landed.Regions = land;
+                landed.Height = 0f;
+                landed.Margin = 2f;
+            }
             if (m.Forms[i].Knob != KnobKind.Submarine) continue;
             PlaceOnShow afloat = m.Forms[i].Body.AddComponent<PlaceOnShow>();
             afloat.Regions = new[] { layout.Basin };

@@ -60,8 +60,11 @@ public sealed class MissionHud
         bar.AddComponent<HealthColour>().Bar = health;
 
         GameObject timerObject = UiKit.Rect(s, "Timer", hudCanvas.Transform, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(200, 60));
-        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(40, 40), new Rgba(1, 1, 1, 0.9f));
-        clock.GetComponent<Image>()!.Shape = ImageShape.Ring;
+        // A stopwatch on a dark disc, so the clock reads as one on the sky and the plaza alike.
+        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), new Rgba(0.05f, 0.07f, 0.1f, 0.6f));
+        Image clockFace = clock.GetComponent<Image>()!;
+        clockFace.Shape = ImageShape.Circle;
+        clockFace.Icon = "clock";
         Text timerText = UiKit.Label(s, "Seconds", timerObject.Transform, "", Centre, new Vector2(20, 0), new Vector2(140, 60), 44f);
         Game.Timer countdown = timerObject.AddComponent<Game.Timer>();
         countdown.timer = plan.Seconds;

@@ -3,6 +3,7 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Audio;
 using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Scenes.Art;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
@@ -75,6 +76,11 @@ public sealed class PlayerRig
         SoundKit.Source(rig.PunchGlow, "whoosh", loop: false, playNow: true, volume: 0.7f);
         SoundKit.Source(rig.Flame, "kick", loop: false, playNow: true);
         SoundKit.Source(rig.Blue, "whoosh", loop: false, playNow: true);
+        SwingCue swing = controller.AddComponent<SwingCue>();
+        swing.Blows = new GameObject?[] { rig.PunchGlow, rig.Flame };
+        swing.Whoosh = Effects.Particles(s, "Whoosh", body.Transform, new Vector3(0f, 1.6f, 1.4f), new Rgba(0.9f, 0.95f, 1f, 0.55f),
+            rate: 160f, size: 0.22f, spread: 1.1f, speed: 5f);
+        swing.Whoosh.GetComponent<ParticleEffect>()!.Duration = 0.15f;
         return rig;
     }
 

@@ -19,6 +19,9 @@ public sealed class RooftopDistrict(Vector3 origin, int seed) : CastPiece
     {
         Scene s = m.Scene;
         RooftopsLayout layout = Rooftops.Build(s, origin, seed);
+        // The mission is set far out from the city the template stands in every mission: nothing of
+        // the city is seen, drawn or bumped into from here.
+        m.City.Root.SetActive(false);
 
         PlayerRig robot = m.RequireRobot("The rooftops");
         PlaceOnShow landing = robot.Body.AddComponent<PlaceOnShow>();

@@ -27,7 +27,7 @@ public sealed class TankForm : PlayerForm
     public override string Name => "Tank";
 
     public override string Hint =>
-        "Drive: drag the knob, or W A S D / arrows; turning the tank aims its gun\nFire: the Fire button, Space or the pad's right trigger (the shell leaves as you let go)";
+        "Drive: drag the knob, or W A S D / arrows; turning the tank aims its gun\nFire: the Fire button, Space or RT (the shell leaves as you let go)";
 
     public override FormParts Build(Mission m)
     {

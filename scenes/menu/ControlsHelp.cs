@@ -40,10 +40,17 @@ public static class ControlsHelp
     public const string DrivePad = "Drive: RT and LT, steer with the left stick.";
     public const string DrivePhone = "Drive: the Gas and Brake pedals, steer with the knob.";
 
-    /// <summary>A full-screen picture with its tiles and a close button; returned hidden.</summary>
-    public static MenuPage Build(Scene s, Transform canvas, string title, Tile[] tiles, (string Keys, string Pad, string Phone) line, GameObject? click)
+    /// <summary>How the chases are played, won and lost, under the robot's tiles.</summary>
+    public const string ChaseNote =
+        "Chases: ram the robbers' car with the car (hit, back off, hit again), or shoot the gangster car from the tank (the knob drives, "
+        + "Fire is Space / RT). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose.";
+
+    /// <summary>A full-screen picture with its tiles, an optional note under them and a close button; returned hidden.</summary>
+    public static MenuPage Build(Scene s, Transform canvas, string title, Tile[] tiles, (string Keys, string Pad, string Phone) line, GameObject? click,
+        string? note = null)
     {
-        MenuPage page = MenuKit.Page(s, title, canvas, title, new Vector2(980, 600));
+        // A note takes a band of its own between the tiles and the close button.
+        MenuPage page = MenuKit.Page(s, title, canvas, title, new Vector2(980, note is null ? 600 : 690));
         Transform box = page.Box!;
         Text walk = UiKit.Label(s, "Line", box, line.Keys, MenuKit.Top, new Vector2(0, -105), new Vector2(900, 50), 24f);
         BindingText.On(walk, line.Keys, line.Pad, line.Phone);
@@ -61,6 +68,8 @@ public static class ControlsHelp
             string padText = t.Action is null ? (t.Icon == "pause" ? "Start" : "") : token;
             BindingText.On(keys, keyText, padText, "");
         }
+        if (note is not null)
+            UiKit.Label(s, "Note", box, note, MenuKit.Bottom, new Vector2(0, 122), new Vector2(920, 62), 17f, new Rgba(0.82f, 0.88f, 1f));
         Button ok = MenuKit.Button(s, "Got it", box, "Got it", MenuKit.Bottom, new Vector2(0, 50), new Vector2(260, 62), page.Close, click,
             Key.Backspace, PadButton.East);
         MenuKit.Focus(page.GameObject, ok, ok);

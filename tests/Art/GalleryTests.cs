@@ -20,6 +20,19 @@ public class GalleryTests
     }
 
     [Fact]
+    public void Escape_leaves_the_gallery()
+    {
+        var loop = new TestLoop(GalleryScene.Build);
+        loop.Step();
+        Assert.False(loop.Services.Quit.QuitRequested);
+        loop.Input.Hold(Key.Escape);
+        loop.Step(3);
+        loop.Input.Release(Key.Escape);
+        loop.Step(3);
+        Assert.True(loop.Services.Quit.QuitRequested);
+    }
+
+    [Fact]
     public void Each_stand_plays_its_clips_in_turn_and_names_the_one_playing()
     {
         var loop = new TestLoop(GalleryScene.Build);

@@ -92,6 +92,16 @@ public class EnemyPuchTests
     }
 
     [Fact]
+    public void A_combo_hold_that_drains_past_zero_keeps_the_label_at_zero()
+    {
+        var f = new EnemyFixture(2f, 1f).Create();
+        RobotContro.CombooLife = true;
+        f.Run(1f);
+        Assert.True(f.Puch.healthh < -1f, $"health {f.Puch.healthh} did not drain past zero");
+        Assert.Equal("0", f.Label.Text);
+    }
+
+    [Fact]
     public void Hit_after_hit_drains_a_second_each_and_allocates_nothing_once_the_first_is_over()
     {
         var f = new EnemyFixture(2f, health: 1000f).Create();
@@ -169,7 +179,7 @@ public class EnemyPuchTests
 
     [Theory]
     [InlineData(0f, true, "0")]
-    [InlineData(-2.4f, true, "-2")]
+    [InlineData(-2.4f, true, "0")] // spent health never reads below 0
     [InlineData(0.01f, false, "0")]
     [InlineData(-0.0001f, true, "0")] // a health just below 0 reads as 0, not "-0"
     public void Health_at_or_below_zero_dies(float health, bool dies, string shown)

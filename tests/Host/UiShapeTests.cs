@@ -26,7 +26,7 @@ public class ButtonLayoutTests
 
     [Theory]
     [InlineData(110f, 110f, 1f)]
-    [InlineData(260f, 64f, 1f)]
+    [InlineData(130f, 64f, 1f)]
     [InlineData(160f, 90f, 1.5f)]
     [InlineData(120f, 120f, 0.5f)]
     public void With_an_icon_the_label_sits_below_it_at_a_readable_size(float w, float h, float scale)
@@ -42,9 +42,22 @@ public class ButtonLayoutTests
     }
 
     [Fact]
+    public void On_a_wide_button_the_icon_stands_left_of_a_label_as_big_as_one_alone()
+    {
+        var r = new Rectangle(0f, 0f, 360f, 72f);
+        ButtonLayout alone = ButtonLayout.Of(r, 1f, icon: false, label: true);
+        ButtonLayout beside = ButtonLayout.Of(r, 1f, icon: true, label: true);
+        Assert.Equal(alone.LabelSize, beside.LabelSize);
+        Assert.True(beside.IconCentre.X + beside.IconSize * 0.5f <= beside.LabelBox.X, "the icon runs into the label");
+        Assert.True(Inside(r, beside.LabelBox));
+        Assert.True(beside.IconCentre.X - beside.IconSize * 0.5f >= r.X);
+        Assert.Equal(r.Height * 0.5f, beside.IconCentre.Y, 3);
+    }
+
+    [Fact]
     public void A_label_alone_is_large_and_centred()
     {
-        var r = new Rectangle(0f, 0f, 260f, 64f);
+        var r = new Rectangle(0f, 0f, 130f, 64f);
         ButtonLayout alone = ButtonLayout.Of(r, 1f, icon: false, label: true);
         ButtonLayout under = ButtonLayout.Of(r, 1f, icon: true, label: true);
         Assert.True(alone.LabelSize > under.LabelSize);

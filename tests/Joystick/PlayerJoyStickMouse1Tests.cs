@@ -152,4 +152,27 @@ public class PlayerJoyStickMouse1Tests
         Assert.Equal(Rest, rig.KnobPosition);
         Assert.DoesNotContain("JoystickTouch", rig.Log);
     }
+
+    [Fact]
+    public void A_knob_hidden_while_held_lets_go_and_does_not_steer_by_itself_when_shown_again()
+    {
+        (Rig rig, _) = Build();
+        rig.Step();
+        PressOnKnob(rig);
+        PointAt(rig, 0f, 0.05f);
+        rig.Step(3);
+        Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
+
+        // The flyer lands (its knob hides) while the button is still down, and it comes up meanwhile.
+        rig.Knob.GameObject.SetActive(false);
+        rig.Step();
+        rig.Loop.Input.MouseUp();
+        rig.Step();
+        rig.Knob.GameObject.SetActive(true);
+        Vector3 before = rig.Body.Position;
+        rig.Step(5);
+        Assert.False(PlayerJoyStickMouse1.isJoyStickTouched);
+        Assert.Equal(Rest, rig.KnobPosition);
+        Assert.Equal(before, rig.Body.Position);
+    }
 }

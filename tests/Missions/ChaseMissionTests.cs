@@ -27,12 +27,30 @@ public class ChaseMissionTests
     }
 
     [Fact]
+    public void A_chase_notice_cannot_be_paused_behind_and_the_pause_comes_back_with_the_chase()
+    {
+        var c = new ChaseRun(6);
+        c.Run(1f);
+        c.Tap(Key.Enter);
+        Assert.True(c.RunUntil(() => c.Shown("Chase briefing"), 15f));
+        c.Tap(Key.Escape);
+        Assert.False(c.Shown("pausepanel"));
+        Assert.Equal(0f, c.TimeScale);
+
+        c.Tap(Key.Enter);
+        c.Tap(Key.Escape);
+        Assert.True(c.Shown("pausepanel"));
+        Assert.Equal(0f, c.TimeScale);
+    }
+
+    [Fact]
     public void Scene_4_let_go_becomes_the_garage_fight_won_through_the_rate_prompt()
     {
         var c = new ChaseRun(4);
         c.ThroughTheGetaway();
         Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
         Assert.Null(c.Object("Robbers car"));
+        Assert.False(c.Shown("Chased car life"));
         Assert.True(Level1Instructions.timeron, "the countdown ran out before the garage");
         Assert.Equal(0f, c.TimeScale);
         c.Tap(Key.Enter);
@@ -146,5 +164,21 @@ public class ChaseMissionTests
         Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the stick did not drive the tank");
         Press(PadButton.RightTrigger);
         Assert.NotNull(hull.GameObject.GetComponent<TankShooting>()!.shellInstance);
+    }
+
+    [Theory]
+    [InlineData(4, "Garage briefing")]
+    [InlineData(5, "Garage briefing")]
+    [InlineData(6, "Garage briefing")]
+    [InlineData(7, "Hideout panel")]
+    [InlineData(8, "Hideout panel")]
+    [InlineData(9, "Hideout panel")]
+    public void A_chased_car_let_go_gets_where_it_is_going_before_the_countdown_ends(int scene, string arrival)
+    {
+        var c = new ChaseRun(scene);
+        c.ThroughTheGetaway();
+        Assert.True(c.RunUntil(() => c.Shown(arrival), 120f), "the car never got there");
+        Assert.True(Level1Instructions.timeron, "the countdown ran out first");
+        Assert.False(c.Shown("gameoverpanel"));
     }
 }

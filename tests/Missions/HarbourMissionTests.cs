@@ -41,4 +41,52 @@ public class HarbourMissionTests
         // Like the rooftops, the last level stores no progress of its own.
         Assert.Equal(0, m.Loop.Store.GetInt("levelunlock"));
     }
+
+    [Fact]
+    public void The_keyboard_fighter_comes_out_on_the_quay_turns_with_the_mouse_and_beats_a_robot_with_keys()
+    {
+        var m = new ModeFourRun(12);
+        m.BeginPlay();
+        m.Tap(Key.C);              // Sub
+        m.Run(3.5f);
+        Vector3 berth = GameScenes.HarbourOrigin + new Vector3(0f, 0f, 14f);
+        for (int i = 0; i < 600 && ModeFourRun.Flat(m.Out.Position, berth) > 6f; i++)
+            m.SteerTowards(berth, within: 8f);
+        m.Tap(Key.G);              // Fighter, straight from the submarine
+        m.Run(0.5f);
+        Assert.Equal("Fighter", m.Out.GameObject.Name);
+        Assert.True(m.Out.Position.Z > GameScenes.HarbourOrigin.Z + 20f, $"on the quay (at {m.Out.Position})");
+
+        float yaw = m.Out.EulerAngles.Y;
+        m.Input.MouseAt(640f, 360f);
+        m.Run(0.1f);
+        m.Input.MouseAt(700f, 360f);
+        m.Run(0.1f);
+        Assert.True(MathF.Abs(GameMath.DeltaAngle(yaw, m.Out.EulerAngles.Y)) > 1f, "the mouse turns the fighter");
+
+        EnemyPuch enemy = m.NearestEnemy()!;
+        float mouseX = 700f;
+        for (int i = 0; i < 2000 && !enemy.KillCounted; i++)
+        {
+            // Face it with the mouse: a pixel turns the fighter 0.3 degrees (0.1 of the axis x 3).
+            mouseX += Math.Clamp(m.Bearing(enemy.Transform.Position) / 0.3f, -200f, 200f);
+            m.Input.MouseAt(mouseX, 360f);
+            Vector3 local = m.Out.InverseTransformDirection(enemy.Transform.Position - m.Out.Position);
+            if (new Vector2(local.X, local.Z).Length() > 2.6f)
+            {
+                // W A S D walk relative to the fighter's facing: walk straight at the enemy.
+                Key[] keys = { Key.W, Key.S, Key.D, Key.A };
+                bool[] want = { local.Z > 0.5f, local.Z < -0.5f, local.X > 0.5f, local.X < -0.5f };
+                for (int k = 0; k < 4; k++) { if (want[k]) m.Input.Hold(keys[k]); else m.Input.Release(keys[k]); }
+                m.Run(0.1f);
+            }
+            else
+            {
+                foreach (Key k in new[] { Key.W, Key.S, Key.D, Key.A }) m.Input.Release(k);
+                m.Tap(Key.Space, 0.1f, 0.7f);
+            }
+        }
+        Assert.True(enemy.KillCounted, $"the fighter's punches beat the robot (its health {enemy.healthh})");
+        Assert.Equal(1, EnemyPuch.Counter);
+    }
 }

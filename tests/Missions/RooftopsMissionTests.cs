@@ -73,4 +73,71 @@ public class RooftopsMissionTests
         Assert.Equal(0f, m.Engine.Time.TimeScale);
         Assert.Equal(0, m.Loop.Store.GetInt("levelunlock"));
     }
+
+    [Fact]
+    public void The_flyer_answers_the_pad_its_stick_steers_fast_flight_and_the_fire_breath_on_their_buttons()
+    {
+        var m = new ModeFourRun(11);
+        m.Input.Frame.PadConnected = true;
+        m.BeginPlay();
+        void Press(PadButton b, float hold)
+        {
+            m.Input.Frame.PadButtons |= 1 << (int)b;
+            m.Run(hold);
+            m.Input.Frame.PadButtons &= ~(1 << (int)b);
+            m.Run(0.1f);
+        }
+
+        Press(PadButton.RightShoulder, 0.1f);      // Fly
+        m.Run(5.5f);
+        Assert.Equal("Flyer", m.Out.GameObject.Name);
+
+        Vector3 before = m.Out.Position;
+        m.Input.Frame.PadStick = new Vector2(0f, 1f);
+        m.Run(1f);
+        float slow = ModeFourRun.Flat(before, m.Out.Position);
+        Assert.True(slow > 8f, $"the stick flies it ahead ({slow})");
+        m.Input.Frame.PadButtons |= 1 << (int)PadButton.RightTrigger;   // Fast, held while pushing ahead
+        m.Run(0.1f);
+        before = m.Out.Position;
+        m.Run(1f);
+        Assert.True(ModeFourRun.Flat(before, m.Out.Position) > 2.5f * slow, "fast flight is three times as fast");
+        m.Input.Frame.PadButtons = 0;
+        m.Input.Frame.PadStick = Vector2.Zero;
+        m.Run(0.2f);
+
+        m.Input.Frame.PadButtons |= 1 << (int)PadButton.West;            // Fire
+        m.Run(0.2f);
+        Assert.True(m.Scene.Find("Fire breath") is not null, "the breath burns while its button is held");
+        m.Input.Frame.PadButtons = 0;
+        m.Run(0.2f);
+        Assert.Null(m.Scene.Find("Fire breath"));
+    }
+
+    [Fact]
+    public void Shots_that_reach_the_flyer_drain_the_bar_and_an_empty_bar_brings_the_robot_down_to_fail()
+    {
+        var m = new ModeFourRun(11);
+        m.BeginPlay();
+        m.Tap(Key.C);
+        m.Run(5.5f);
+        Assert.Equal("Flyer", m.Out.GameObject.Name);
+        PlayerHealth health = m.Scene.Objects.First(o => o.Name == "new_Snake").GetComponent<PlayerHealth>()!;
+        Ironcoil.Platform.UI.Image bar = health.PlayrHealth!;
+
+        // Hover in reach of the nearest bot until its shots land.
+        EnmyLife bot = m.Scene.FindAll<EnmyLife>().OrderBy(b => ModeFourRun.Flat(b.Transform.Position, m.Out.Position)).First();
+        for (int i = 0; i < 300 && ModeFourRun.Flat(bot.Transform.Position, m.Out.Position) > 14f; i++)
+            m.SteerTowards(bot.Transform.Position, within: 6f);
+        m.Run(8f);
+        Assert.True(bar.FillAmount < 1f, "shots on the flyer count against the bar");
+
+        bar.FillAmount = 0.001f;  // one more shot empties it
+        for (int i = 0; i < 100 && bar.FillAmount > 0f; i++) m.Run(0.1f);
+        Assert.Equal(0f, bar.FillAmount);
+        m.Run(12f);
+        Assert.Equal("new_Snake", m.Out.GameObject.Name);
+        Assert.True(health.Failpanel!.ActiveInHierarchy, "the fight is lost");
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+    }
 }

@@ -133,8 +133,10 @@ public class TankShootingTests
 
         Assert.False(shell.Flying);
         Assert.False(shell.Model!.ActiveSelf);
-        Assert.Same(shell, t.Fire());
-        Assert.Equal(1, t.Gun.ShellCopies);
+        // Back with the others: the pool had enough, it made no copy for the miss.
+        int copies = t.Gun.ShellCopies;
+        for (int i = 0; i < copies; i++) t.Fire();
+        Assert.Equal(copies, t.Gun.ShellCopies);
     }
 
     [Fact]
@@ -195,16 +197,24 @@ public class TankShootingTests
     }
 
     [Fact]
-    public void Firing_makes_nothing_new_once_the_first_shells_exist()
+    public void Shells_are_ready_with_the_tank_and_firing_makes_nothing_new()
     {
         var t = new TankRig(s => TankRig.Block(s, "Wall", new Vector3(0, 0.5f, 10f)));
         t.Gun.m_MinLaunchForce = 40f;
-        // Two rounds of shots and blasts make the copies and warm every path.
-        for (int i = 0; i < 2; i++) { t.Fire(); t.Run(1.5f); }
         int copies = t.Gun.ShellCopies;
+        Assert.True(copies >= 4);
+        void Volley()
+        {
+            for (int i = 0; i < 3; i++) { t.Fire(); t.Run(0.2f); }
+            t.Run(1.5f);
+            for (int i = 0; i < 3; i++) { t.Fire(); t.Run(1.5f); }
+        }
+        // A first volley warms every path its shots take (and lets the world's lists grow to fit it).
+        Volley();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) { t.Fire(); t.Run(1.5f); }
+        Volley();
+        Volley();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(copies, t.Gun.ShellCopies);

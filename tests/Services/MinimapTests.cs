@@ -33,6 +33,31 @@ public class MinimapTests
         Assert.Equal(new Vector3(40, 0, 5), map.Centre);
     }
 
+    [Fact]
+    public void A_selection_naming_a_hidden_form_follows_the_form_in_play()
+    {
+        SharedState.ResetAll();
+        Minimap map = null!;
+        Transform robot = null!, car = null!;
+        var loop = new TestLoop(s =>
+        {
+            robot = s.CreateObject("robot").Transform;
+            car = s.CreateObject("car").Transform;
+            car.Position = new Vector3(40, 0, 5);
+            map = s.CreateObject("minimap").AddComponent<Minimap>();
+            map.Targets = new Transform?[] { robot, car };
+        });
+        Minimap.i = 0;
+        robot.GameObject.SetActive(false);
+        loop.Step();
+        Assert.Same(car, map.Current);
+        Assert.Equal(new Vector3(40, 0, 5), map.Centre);
+
+        robot.GameObject.SetActive(true);
+        loop.Step();
+        Assert.Same(robot, map.Current);
+    }
+
     [Theory]
     [InlineData(false, 0f, 20f, 0f, 0.25f)]    // north up: a point ahead to the north is up the map
     [InlineData(false, 40f, 0f, 0.5f, 0f)]     // at the right edge

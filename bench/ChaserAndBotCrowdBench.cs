@@ -7,17 +7,19 @@ using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
+using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Bench;
 
 /// <summary>
-/// One 60 Hz frame of a crowd round the player: N shooting bots standing on rings in their hold
-/// band, turning to face it and firing at their own intervals, their shots flying past it. Measured
-/// after a minute of play, once every bot's three rounds exist and the physics has grown to the
-/// crowd, so the frame is the steady one.
+/// One 60 Hz frame of a crowd round the player: N street chasers (<see cref="EnemyControl"/>)
+/// hunting it over the navigation grid and punching once they reach it, and N shooting bots on
+/// rings in their hold band, turning to face it and firing at their own intervals, their shots
+/// flying past it. Measured after a minute of play, once the chasers have closed in, every bot's
+/// three rounds exist and the physics has grown to the crowd, so the frame is the steady one.
 /// </summary>
 [MemoryDiagnoser]
-public class ShootingBotCrowdBench
+public class ChaserAndBotCrowdBench
 {
     [Params(10, 50, 200)]
     public int N;
@@ -54,6 +56,14 @@ public class ShootingBotCrowdBench
         rb.UseGravity = false;
         shot.AddComponent<SphereCollider>().Radius = 0.15f;
         shot.SetActive(false);
+
+        for (int i = 0; i < n; i++)
+        {
+            // Chasers start on rings of 20 from 5 units out and close in.
+            float r = 5f + 2f * (i / 20);
+            float a = (i % 20) * MathF.Tau / 20f;
+            ChaserKit.Chaser(s, $"Chaser {i + 1}", new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
+        }
 
         for (int i = 0; i < n; i++)
         {
