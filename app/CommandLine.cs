@@ -12,8 +12,8 @@ public static class CommandLine
         var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions, 13 the character menu.", DefaultValueFactory = _ => 0 };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames, --seconds or --replay)." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of real (unscaled) game time." };
-        var fixedDt = new Option<string?>("--fixed-dt") { Description = "Every frame advances exactly this many seconds, so runs repeat exactly." };
+        var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of game time, counted without slow motion (with --fixed-dt: frames times the frame length)." };
+        var fixedDt = new Option<string?>("--fixed-dt") { Description = "Every frame advances exactly this many seconds (0.0001 to 0.333), so runs repeat exactly." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (window only)." };
         var prefs = new Option<string?>("--prefs") { Description = "Progress file to use instead of the one in the data folder." };
         var platform = new Option<string>("--platform") { Description = "desktop, or android to play as on a phone (the mouse is one finger).", DefaultValueFactory = _ => "desktop" };

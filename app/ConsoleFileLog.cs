@@ -49,8 +49,13 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         _repeats = 0;
     }
 
+    /// <summary>No line the game writes comes near this; one quoting outside text is cut here at the latest.</summary>
+    private const int LongestLine = 400;
+
     private void Emit(string line)
     {
+        // One line each, whatever a message carries (a reason with a line break, a huge address).
+        line = LogText.Bounded(line, LongestLine);
         _console.WriteLine(line);
         try
         {

@@ -30,6 +30,12 @@ public static class GameApp
                 stderr.WriteLine($"--replay {options.Replay}: not a usable replay ({e.Message}).");
                 return 2;
             }
+            // The header comes from a file: held to the same bounds as the command line.
+            if (ReplayHeaderProblem(replay.Header, scenes.Count) is { } problem)
+            {
+                stderr.WriteLine($"--replay {options.Replay}: {problem}");
+                return 2;
+            }
             options = options with
             {
                 Scene = replay.Header.Scene,
@@ -91,7 +97,16 @@ public static class GameApp
             int code = 0;
             if (options.Headless) HeadlessRunner.Run(engine, options, replay);
             else code = WindowMode.Run(engine, options, settings, log);
-            if (options.Dump is not null) StateDump.Write(engine, options.Dump);
+            if (options.Dump is not null)
+            {
+                try { StateDump.Write(engine, options.Dump); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Checked before the run; the disk can still fill up or the folder go in the meantime.
+                    log.Write($"--dump {options.Dump}: the state could not be written ({e.GetType().Name}).");
+                    return 2;
+                }
+            }
             return code;
         }
         finally
@@ -125,6 +140,15 @@ public static class GameApp
             return memory;
         }
         return new FileStore(options.Prefs ?? DataFolders.PrefsFile, log.Write);
+    }
+
+    private static string? ReplayHeaderProblem(ReplayFormat.Header header, int sceneCount)
+    {
+        if (header.Scene < 0 || header.Scene >= sceneCount)
+            return $"its header names scene {header.Scene}; there are scenes 0 to {sceneCount - 1}.";
+        if (header.FixedDt is { } dt && !AppOptions.FrameTimeInRange(dt))
+            return $"its header asks for frames of {dt.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds; a frame lasts {AppOptions.FrameTimeRange}.";
+        return null;
     }
 
     private static SceneList GalleryList() => new SceneList().Add("Gallery", GalleryScene.Build);

@@ -21,7 +21,7 @@ public static class HeadlessRunner
             float dt = replay?.NextDt ?? options.FixedDt ?? DefaultDt;
             engine.Frame(dt);
             frames++;
-            seconds += dt;
+            seconds += engine.Time.UnscaledDeltaTime; // as the clock counted it, as in the window
         }
         return frames;
     }

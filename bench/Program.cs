@@ -3,9 +3,15 @@ using BenchmarkDotNet.Running;
 namespace Ironcoil.Bench;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench</c> lists the benchmarks; <c>-- --filter *SceneFrame*</c> runs one.
+/// <c>dotnet run -c Release --project bench</c> lists the benchmarks; <c>-- --filter *SceneFrame*</c> runs one;
+/// <c>-- coldload</c> times a cold start (see the README).
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // A cold start needs a process of its own, as the shipped game is: not a benchmark run.
+        if (args is ["coldload"]) ColdLoad.Run(Console.Out);
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -47,13 +47,29 @@ internal static class DisplayProbe
                 problem = $"nothing answers on display {Shorten(display)}";
                 return false;
             }
-            return Handshake(socket, display, number, address, out problem);
+            if (!Handshake(socket, display, number, address, out problem)) return false;
+            Hold(socket);
+            socket = null;
+            return true;
         }
         finally
         {
             socket?.Dispose();
         }
     }
+
+    // An X server with no clients left starts over (a bare virtual screen does), and for a moment
+    // turns new clients away: the probe's connection stays open until the window has its own.
+    private static Socket? _held;
+
+    private static void Hold(Socket socket)
+    {
+        Socket? before = Interlocked.Exchange(ref _held, socket);
+        before?.Dispose();
+    }
+
+    /// <summary>Lets the probe's connection go, once the window is open (or has failed to).</summary>
+    public static void Release() => Interlocked.Exchange(ref _held, null)?.Dispose();
 
     public static bool TryDisplayNumber(string afterColon, out int number)
     {

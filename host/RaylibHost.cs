@@ -69,7 +69,13 @@ public sealed class RaylibHost
             _log.Write(why);
             return 2;
         }
-        _window.Open(_settings, options.Title);
+        bool opened = _window.Open(_settings, options.Title);
+        DisplayProbe.Release();
+        if (!opened)
+        {
+            _log.Write("The window could not open: the display stopped answering.");
+            return 2;
+        }
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 

@@ -29,12 +29,17 @@ internal sealed unsafe class SoundOut : IDisposable
         public int SeenFrame;
     }
 
-    /// <summary>A bank sound in both forms: a sound for one-shots and a WAV file in native memory for streams.</summary>
-    private readonly struct Clip(Sound sound, IntPtr wav, int wavBytes)
+    /// <summary>
+    /// A bank sound: a WAV file in native memory (16-bit, what streams read) and, made the first
+    /// time it is played as a one-shot, the sound in the device's own format. The music is only
+    /// ever streamed: in the device's format it would hold several megabytes for nothing.
+    /// </summary>
+    private sealed class Clip(IntPtr wav, int wavBytes)
     {
-        public readonly Sound Sound = sound;
         public readonly IntPtr Wav = wav;
         public readonly int WavBytes = wavBytes;
+        public Sound Sound;
+        public bool HasSound;
     }
 
     private readonly Dictionary<string, Clip> _clips = new(StringComparer.Ordinal);
@@ -149,7 +154,7 @@ internal sealed unsafe class SoundOut : IDisposable
     private Voice? Open(AudioSource src)
     {
         if (!SoundBank.Contains(src.Clip)) return null;
-        if (!_clips.TryGetValue(src.Clip, out Clip clip)) return null;
+        if (!_clips.TryGetValue(src.Clip, out Clip? clip)) return null;
         var v = new Voice(src, src.Clip, src.Loop)
         {
             // A new voice takes the source's current count: a start it made before it was heard is
@@ -163,6 +168,16 @@ internal sealed unsafe class SoundOut : IDisposable
         }
         else
         {
+            if (!clip.HasSound)
+            {
+                fixed (byte* type = WavType)
+                {
+                    Wave wave = Raylib.LoadWaveFromMemory((sbyte*)type, (byte*)clip.Wav, clip.WavBytes);
+                    clip.Sound = Raylib.LoadSoundFromWave(wave);
+                    Raylib.UnloadWave(wave);
+                }
+                clip.HasSound = true;
+            }
             if (!Raylib.IsSoundValid(clip.Sound)) return null;
             v.Sound = Raylib.LoadSoundAlias(clip.Sound);
         }
@@ -188,14 +203,11 @@ internal sealed unsafe class SoundOut : IDisposable
     private static Clip Load(float[] samples)
     {
         if (samples.Length == 0) samples = new float[1];
-        Sound sound;
-        fixed (float* p = samples)
-            sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = (uint)samples.Length, SampleRate = SampleRate, SampleSize = 32, Channels = 1, Data = p });
         // The stream reads the file where it lies, so it lives in native memory until the end.
         int bytes = WavFile.SizeOf(samples.Length);
         IntPtr wav = (IntPtr)NativeMemory.Alloc((nuint)bytes);
         WavFile.Write(samples, SampleRate, new Span<byte>((void*)wav, bytes));
-        return new Clip(sound, wav, bytes);
+        return new Clip(wav, bytes);
     }
 
     public void Dispose()
@@ -203,7 +215,8 @@ internal sealed unsafe class SoundOut : IDisposable
         if (_ready)
         {
             foreach (Voice v in _all) Drop(v);
-            foreach (Clip c in _clips.Values) Raylib.UnloadSound(c.Sound);
+            foreach (Clip c in _clips.Values)
+                if (c.HasSound) Raylib.UnloadSound(c.Sound);
             Raylib.CloseAudioDevice();
         }
         foreach (Clip c in _clips.Values) NativeMemory.Free((void*)c.Wav);

@@ -119,6 +119,8 @@ public static class ReplayDecoder
                 held.CopyTo(current);
                 current.Touches.Clear();
                 current.Dt = ReplayFormat.ParseFloat(p[2], line);
+                // Time runs forwards: a negative frame would turn the clock back and a time limit never come.
+                if (current.Dt < 0f) throw new FormatException($"line {line}: a frame cannot last {p[2]} seconds");
                 current.ScreenWidth = Math.Max(1, ReplayFormat.ParseInt(p[3], line));
                 current.ScreenHeight = Math.Max(1, ReplayFormat.ParseInt(p[4], line));
                 frames.Add(current);

@@ -108,6 +108,7 @@ public sealed class GameEngine
     {
         InputFrame frame = InputSource?.Next(this) ?? _idle;
         frame.Dt = _frameDelta;
+        Input.MakeFinite(frame);
         _device = frame;
         FrameSampled?.Invoke(frame);
     }

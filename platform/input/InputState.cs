@@ -76,9 +76,39 @@ public sealed class InputState
     /// </summary>
     public void SetVirtualAxes(float horizontal, float vertical)
     {
-        _virtualH = Math.Clamp(horizontal, -1f, 1f);
-        _virtualV = Math.Clamp(vertical, -1f, 1f);
+        _virtualH = Axis(horizontal);
+        _virtualV = Axis(vertical);
     }
+
+    /// <summary>
+    /// Makes a device frame finite, once, as it comes in: a pad or a driver that reports NaN or
+    /// infinity would otherwise poison the smoothing, the knob and the replay. A stick reading
+    /// infinity is pushed all the way, NaN is at rest; a pointer without a place keeps its last one.
+    /// </summary>
+    internal void MakeFinite(InputFrame f)
+    {
+        f.PadStick = new Vector2(Axis(f.PadStick.X), Axis(f.PadStick.Y));
+        f.Mouse = Finite(f.Mouse, MousePosition);
+        List<TouchPoint> touches = f.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            TouchPoint t = touches[i];
+            if (float.IsFinite(t.Position.X) && float.IsFinite(t.Position.Y)) continue;
+            touches[i] = t with { Position = Finite(t.Position, LastPlaceOf(t.FingerId)) };
+        }
+    }
+
+    private Vector2 LastPlaceOf(int finger)
+    {
+        foreach (TouchPoint t in _touches)
+            if (t.FingerId == finger) return t.Position;
+        return Vector2.Zero;
+    }
+
+    private static Vector2 Finite(Vector2 v, Vector2 fallback) =>
+        new(float.IsFinite(v.X) ? v.X : fallback.X, float.IsFinite(v.Y) ? v.Y : fallback.Y);
+
+    private static float Axis(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
 
     internal void Apply(InputFrame f, float dt)
     {

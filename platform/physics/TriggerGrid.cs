@@ -12,30 +12,31 @@ namespace Ironcoil.Platform.Physics;
 internal sealed class TriggerGrid
 {
     private const float CellSize = 4f;
-    private const int BucketMask = 4095;
+    private const int FewestBuckets = 64, MostBuckets = 4096;
     private const int WideCells = 8;
 
     private readonly record struct Slot(Vector3 Min, Vector3 Max, int Index);
 
-    private readonly List<Slot>[] _buckets = new List<Slot>[BucketMask + 1];
-    private readonly List<int> _used = new(BucketMask + 1);
+    private List<Slot>[] _buckets = Array.Empty<List<Slot>>();
+    private readonly List<int> _used = new();
     private readonly List<Slot> _wide = new();
     private readonly List<ColliderEntry> _entries = new();
     private int[] _marks = new int[256];
     private int _query;
 
-    public TriggerGrid()
-    {
-        // Made once, so a crowd walking into new cells allocates nothing.
-        for (int i = 0; i < _buckets.Length; i++) _buckets[i] = new List<Slot>(8);
-    }
-
-    public void Clear()
+    /// <summary>Empties the grid for a new step, sized for this many colliders (two cells each).</summary>
+    public void Clear(int colliders)
     {
         foreach (int b in _used) _buckets[b].Clear();
         _used.Clear();
         _wide.Clear();
         _entries.Clear();
+        int wanted = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, colliders * 2)), FewestBuckets, MostBuckets);
+        if (wanted <= _buckets.Length) return;
+        // Grown only as a scene's colliders come, so a crowd walking into new cells allocates nothing.
+        _buckets = new List<Slot>[wanted];
+        for (int i = 0; i < wanted; i++) _buckets[i] = new List<Slot>(8);
+        _used.Capacity = Math.Max(_used.Capacity, wanted);
     }
 
     public void Add(ColliderEntry e)
@@ -114,5 +115,5 @@ internal sealed class TriggerGrid
         return true;
     }
 
-    private static int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & BucketMask;
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & (_buckets.Length - 1);
 }

@@ -37,7 +37,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     {
         _events.Clear();
         _exits.Clear();
-        _grid.Clear();
+        _grid.Clear(colliders.Count);
         foreach (ColliderEntry e in colliders)
         {
             if (e.Shape is not { } shape) continue;

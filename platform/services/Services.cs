@@ -116,8 +116,9 @@ public static class UrlPolicy
     public static bool IsAllowed(string? url, out string why)
     {
         if (string.IsNullOrWhiteSpace(url)) { why = "no address is set"; return false; }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)) { why = $"'{url}' is not an address"; return false; }
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) { why = $"'{url}' is not an http or https address"; return false; }
+        // The address comes from the settings file: the reason quotes it cut to one short line.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)) { why = $"'{LogText.Bounded(url, 80)}' is not an address"; return false; }
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) { why = $"'{LogText.Bounded(url, 80)}' is not an http or https address"; return false; }
         why = "";
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Ironcoil.Platform.Services;
 
 namespace Ironcoil.Platform.Storage;
 
@@ -14,6 +15,7 @@ public sealed class FileStore : IKeyValueStore
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Action<string> _log;
+    private bool _saveFailing;
 
     public FileStore(string path, Action<string> log)
     {
@@ -39,7 +41,7 @@ public sealed class FileStore : IKeyValueStore
     {
         if (!File.Exists(_path))
         {
-            if (TryRead(BackupPath, out var fromBackup))
+            if (TryRead(BackupPath, out var fromBackup, out _))
             {
                 Fill(fromBackup);
                 _log($"Progress file {_path} is missing; restored from its backup.");
@@ -47,33 +49,27 @@ public sealed class FileStore : IKeyValueStore
             else if (File.Exists(BackupPath))
             {
                 // A later save turns the store into the backup: keep the damaged one aside first.
-                string backupAside = KeepAside(BackupPath);
-                _log($"Progress file {_path} is missing and its backup is damaged; starting with no progress (the damaged copy is {backupAside}).");
+                _log($"Progress file {_path} is missing and its backup is damaged; starting with no progress ({DamagedCopy.SetAside(BackupPath, move: DamagedCopy.TooLarge(BackupPath) is not null)}).");
             }
             return;
         }
-        if (TryRead(_path, out var values))
+        if (TryRead(_path, out var values, out string? tooLarge))
         {
             Fill(values);
             return;
         }
-        string aside = KeepAside(_path);
-        if (TryRead(BackupPath, out var backup))
+        // A huge file is moved aside unread; a damaged one is copied, so it is there to look at whatever happens next.
+        string aside = DamagedCopy.SetAside(_path, move: tooLarge is not null);
+        string what = tooLarge ?? "damaged";
+        if (TryRead(BackupPath, out var backup, out _))
         {
             Fill(backup);
-            _log($"Progress file {_path} is damaged; restored from its backup (the damaged copy is {aside}).");
+            _log($"Progress file {_path} is {what}; restored from its backup ({aside}).");
         }
         else
         {
-            _log($"Progress file {_path} is damaged and has no usable backup; starting with no progress (the damaged copy is {aside}).");
+            _log($"Progress file {_path} is {what} and has no usable backup; starting with no progress ({aside}).");
         }
-    }
-
-    private static string KeepAside(string path)
-    {
-        string aside = path + ".damaged";
-        try { File.Copy(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        return aside;
     }
 
     private void Fill(Dictionary<string, int> values)
@@ -96,12 +92,22 @@ public sealed class FileStore : IKeyValueStore
         return h;
     }
 
-    private static bool TryRead(string path, out Dictionary<string, int> values)
+    /// <summary>
+    /// Reads a store file whole. <paramref name="tooLarge"/> describes a file far larger than the
+    /// game ever writes: it is not read at all (a few values make a few hundred bytes).
+    /// </summary>
+    private static bool TryRead(string path, out Dictionary<string, int> values, out string? tooLarge)
     {
         values = new Dictionary<string, int>();
+        tooLarge = null;
         try
         {
             if (!File.Exists(path)) return false;
+            if (DamagedCopy.TooLarge(path) is { } size)
+            {
+                tooLarge = size;
+                return false;
+            }
             string text = File.ReadAllText(path);
             using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
@@ -124,11 +130,11 @@ public sealed class FileStore : IKeyValueStore
 
     private void Save()
     {
+        string temp = _path + ".tmp";
         try
         {
             string? dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string temp = _path + ".tmp";
             string text = Serialize(_values);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -136,14 +142,21 @@ public sealed class FileStore : IKeyValueStore
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(_path) && TryRead(_path, out _))
+            if (File.Exists(_path) && TryRead(_path, out _, out _))
                 File.Replace(temp, _path, BackupPath, ignoreMetadataErrors: true);
             else
                 File.Move(temp, _path, overwrite: true);
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Progress could not be saved to {_path}: {e.Message}");
+            // Nothing half-done is left beside the store.
+            try { File.Delete(temp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+            // One line while saving keeps failing, not one for every value the game sets.
+            if (_saveFailing) return;
+            _saveFailing = true;
+            string why = Directory.Exists(_path) ? "a folder stands in its place" : LogText.Bounded(e.Message);
+            _log($"Progress could not be saved to {_path} ({why}); it is kept for this run only.");
         }
     }
 }

@@ -76,9 +76,19 @@ public sealed class GameSettings
     public static GameSettings Load(string path, Action<string> log)
     {
         var defaults = new GameSettings { SourcePath = path };
+        if (Directory.Exists(path))
+        {
+            log($"Settings file {path} is a folder, not a file; using the default settings.");
+            return defaults;
+        }
         if (!File.Exists(path)) return defaults;
         try
         {
+            if (DamagedCopy.TooLarge(path) is { } tooLarge)
+            {
+                log($"Settings file {path} is {tooLarge}; using the default settings ({DamagedCopy.SetAside(path, move: true)}).");
+                return defaults;
+            }
             if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject entries)
                 return Damaged(path, "it holds no settings", defaults, log);
             GameSettings s = FromEntries(entries, log);
@@ -94,8 +104,7 @@ public sealed class GameSettings
 
     private static GameSettings Damaged(string path, string why, GameSettings defaults, Action<string> log)
     {
-        log($"Settings file {path} could not be read ({why}); using the default settings.");
-        try { File.Copy(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        log($"Settings file {path} could not be read ({Services.LogText.Bounded(why)}); using the default settings ({DamagedCopy.SetAside(path, move: false)}).");
         return defaults;
     }
 
@@ -110,7 +119,7 @@ public sealed class GameSettings
             }
             catch (JsonException e) when (EntryAt(e.Path, entries) is { } bad)
             {
-                log($"Settings: entry '{bad}' is not valid; using its default.");
+                log($"Settings: entry '{Services.LogText.Bounded(bad, 60)}' is not valid; using its default.");
                 entries.Remove(bad);
             }
         }
@@ -194,17 +203,20 @@ public sealed class GameSettings
     /// <summary>Writes the settings back (window pose, volumes), through a temporary file so a crash cannot tear it.</summary>
     public void Save(string path, Action<string> log)
     {
+        string temp = path + ".tmp";
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string temp = path + ".tmp";
             File.WriteAllText(temp, JsonSerializer.Serialize(this, Options));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Settings could not be saved to {path}: {e.Message}");
+            // Nothing half-done is left beside the settings.
+            try { File.Delete(temp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+            string why = Directory.Exists(path) ? "a folder stands in its place" : Services.LogText.Bounded(e.Message);
+            log($"Settings could not be saved to {path} ({why}).");
         }
     }
 }

@@ -36,6 +36,7 @@ public class AppRunTests : IDisposable
     [InlineData("--seconds soon", "--seconds")]
     [InlineData("--fixed-dt 0", "--fixed-dt 0")]
     [InlineData("--fixed-dt 5", "--fixed-dt 5")]
+    [InlineData("--fixed-dt 1e-30", "--fixed-dt 1E-30: give a frame length from 0.0001 to 0.333 seconds")]
     [InlineData("--replay /no/such/replay.jsonl", "no such file")]
     [InlineData("--dump /no/such/folder/d.json", "does not exist")]
     [InlineData("", "--headless needs")]
@@ -81,6 +82,44 @@ public class AppRunTests : IDisposable
     }
 
 
+
+    [Theory]
+    [InlineData("--dump", "folder", "that is a folder")]
+    [InlineData("--record", "folder", "that is a folder")]
+    [InlineData("--screenshot", "folder", "that is a folder")]
+    [InlineData("--dump", "/proc/self/exe", "the file cannot be written")] // a running program, not writable even for root
+    [InlineData("--record", "/proc/self/run.replay", "nothing can be written in the folder /proc/self")]
+    [InlineData("--screenshot", "/proc/self/shot.png", "nothing can be written in the folder /proc/self")]
+    [InlineData("--prefs", "folder", "that is a folder")]
+    public void An_output_that_cannot_be_written_is_refused_before_the_run_in_one_line(string option, string path, string expected)
+    {
+        if (path == "folder") path = _dir;
+        var args = new List<string> { option, path, "--frames", "3" };
+        // A screenshot needs the window; the path is checked before any window is looked for.
+        if (option != "--screenshot") args.Add("--headless");
+        (int code, string output, string err) = Run(args.ToArray());
+        Assert.Equal(2, code);
+        Assert.Contains($"{option} {path}: {expected}", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", output);
+        Assert.Equal(new[] { _dir }, Directory.GetFileSystemEntries(Path.GetDirectoryName(_dir)!, Path.GetFileName(_dir)));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Theory]
+    [InlineData("scene 40\n", "its header names scene 40; there are scenes 0 to")]
+    [InlineData("scene 1\nfixed-dt -5\n", "its header asks for frames of -5 seconds; a frame lasts from 0.0001 to 0.333 seconds")]
+    [InlineData("scene 1\nfixed-dt 1e-45\n", "its header asks for frames of 1E-45 seconds")]
+    [InlineData("scene 1\n1 frame -5 1280 720\n", "line 3: a frame cannot last -5 seconds")]
+    public void A_replay_asking_for_an_impossible_scene_or_frame_time_is_refused(string body, string expected)
+    {
+        string replay = Path.Combine(_dir, "odd.replay");
+        File.WriteAllText(replay, "ironcoil-replay 1\n" + body + (body.Contains(" frame ") ? "" : "1 frame 0.016 1280 720\n"));
+        (int code, _, string err) = Run("--headless", "--replay", replay);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 
     [Fact]
     public void A_damaged_replay_is_refused_before_the_game_starts()

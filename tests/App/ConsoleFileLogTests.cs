@@ -21,4 +21,15 @@ public class ConsoleFileLogTests
         Assert.Equal(4, File.ReadAllLines(file).Length);
         Directory.Delete(dir, recursive: true);
     }
+
+    [Fact]
+    public void A_line_carrying_outside_text_stays_one_line_of_bounded_length()
+    {
+        var console = new StringWriter();
+        using (var log = new ConsoleFileLog(console, null))
+            log.Write("Store page not opened: 'x" + new string('a', 100_000) + "\nforged line'");
+        string line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.InRange(line.Length, 400, 450);
+        Assert.EndsWith("more characters)", line.TrimEnd('\r'));
+    }
 }

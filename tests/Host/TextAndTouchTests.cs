@@ -139,3 +139,25 @@ public class XAuthorityTests
         Assert.Null(XAuthority.Find(file.AsSpan(0, file.Length - 4), 0, "box", null));
     }
 }
+
+public class WindowPlaceTests
+{
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 1280, 720, 320, 180)]
+    [InlineData(1920, 0, 2560, 1440, 1280, 720, 1920 + 640, 360)] // the second monitor
+    [InlineData(0, 0, 1280, 720, 1600, 900, 0, 0)]                // larger than the monitor: its corner
+    public void The_first_window_sits_in_the_middle_of_its_monitor(int mx, int my, int mw, int mh, int w, int h, int x, int y) =>
+        Assert.Equal((x, y), WindowState.CentredPlace(mx, my, mw, mh, w, h));
+}
+
+public class SoftwareGlTests
+{
+    [Theory]
+    [InlineData(null, null, 1, false)]      // a graphics card: the samples stay
+    [InlineData(null, null, 0, true)]       // no graphics device at all
+    [InlineData("1", null, 1, true)]        // software asked for outright
+    [InlineData("0", null, 1, false)]
+    [InlineData(null, "llvmpipe", 1, true)]
+    public void Software_drawing_is_told_before_the_window_exists(string? always, string? gallium, int devices, bool software) =>
+        Assert.Equal(software, SoftwareGl.Likely(always, gallium, devices));
+}

@@ -73,8 +73,9 @@ public class TriggerShortcutTests
             guestObject = Build.Walker(s, "walker", new Vector3(0, -1, 0)).GameObject;
             guest = guestObject.AddComponent<TriggerCounter>();
         });
-        loop.Step(50, Step);
-        Assert.Equal((1, 49, 0), (zone.Enters, zone.Stays, zone.Exits));
+        // Long enough for the physics world to put resting bodies to sleep.
+        loop.Step(300, Step);
+        Assert.Equal((1, 299, 0), (zone.Enters, zone.Stays, zone.Exits));
 
         Transform moving = (who == Mover.Visitor ? guestObject : zoneObject).Transform;
         Vector3 home = moving.Position;
