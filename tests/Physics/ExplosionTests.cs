@@ -88,11 +88,12 @@ public class ExplosionTests
         PhysicsWorld physics = loop.Scene.Physics;
         for (int i = 0; i < 100; i++) physics.OverlapSphere(new Vector3(i % 5, 0, 1), 3f, hits);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) physics.OverlapSphere(new Vector3(i % 5, 0, 1), 3f, hits);
-        long after = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 100; i++) physics.OverlapSphere(new Vector3(i % 5, 0, 1), 3f, hits);
+        });
 
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(hits);
     }
 

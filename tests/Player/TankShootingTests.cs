@@ -212,10 +212,7 @@ public class TankShootingTests
         // A first volley warms every path its shots take (and lets the world's lists grow to fit it).
         Volley();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Volley();
-        Volley();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => { Volley(); Volley(); });
 
         Assert.Equal(copies, t.Gun.ShellCopies);
         Assert.Equal(0, allocated);
