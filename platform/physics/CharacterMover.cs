@@ -51,6 +51,8 @@ internal sealed class CharacterMover
         public float HalfLength, Radius;
         /// <summary>Which way two walkers on one spot part: opposite ways for the two of a pair.</summary>
         public float Order;
+        /// <summary>A box square to the world (a floor, a kerb): its bounds are the box itself.</summary>
+        public bool Level;
     }
 
     // A shape the capsule only touches (the floor it stands on): it cannot block this move, and
@@ -220,6 +222,13 @@ internal sealed class CharacterMover
             near.Upright = true;
             near.Radius = sphere.Radius;
         }
+        else if (upright && shape is BoxShape box)
+        {
+            near.Level = true;
+            near.Min = near.Centre - (Vector3)box.Size * 0.5f;
+            near.Max = near.Centre + (Vector3)box.Size * 0.5f;
+            return near;
+        }
         if (near.Upright)
         {
             var extent = new Vector3(near.Radius, near.HalfLength + near.Radius, near.Radius);
@@ -269,6 +278,11 @@ internal sealed class CharacterMover
                 // Touching exactly and heading in: a hit with a normal, not an overlap to push out of.
                 if (!overlapping && t <= 0f) t = float.Epsilon;
             }
+            else if (n.Level && DropOnto(ref n, from, disp, out t))
+            {
+                if (t > 1f) continue;
+                normal = Vector3.UnitY;
+            }
             else
             {
                 if (!((ISweepTestable)n.Shape).Sweep(capsule, upright, jFrom, jDisp, out _, out _, out JVector towards, out t))
@@ -283,6 +297,22 @@ internal sealed class CharacterMover
             if (t <= 0f) break;
         }
         return hit >= 0;
+    }
+
+    /// <summary>
+    /// The ground probe over a level box: straight down with the capsule's lowest point above the
+    /// box's top and over it, the first contact is that point on the top. False when the case is
+    /// not that simple (the general sweep decides).
+    /// </summary>
+    private bool DropOnto(ref Near box, Vector3 from, Vector3 disp, out float time)
+    {
+        time = 0f;
+        if (disp.X != 0f || disp.Z != 0f || disp.Y >= 0f) return false;
+        float lowest = from.Y - _halfLength - _radius;
+        if (lowest <= box.Max.Y || from.X <= box.Min.X || from.X >= box.Max.X || from.Z <= box.Min.Z || from.Z >= box.Max.Z)
+            return false;
+        time = (lowest - box.Max.Y) / -disp.Y;
+        return true;
     }
 
     /// <summary>How the capsule at <paramref name="pos"/> overlaps the near obstacle: the way out and how deep; false when they do not overlap.</summary>

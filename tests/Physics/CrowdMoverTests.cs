@@ -64,6 +64,26 @@ public class CrowdMoverTests
         Assert.False(UprightCapsules.Overlap(new Vector3(1.2f, 0f, 0f), 0.9f, 1.1f, 1f, out _, out _));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.9f, true)]   // the lowest point still over the top
+    [InlineData(1.1f, true)]   // only the round of the capsule over the edge, within the probe
+    [InlineData(1.3f, false)]  // the round too high over the edge
+    [InlineData(-1.6f, false)] // off the other side
+    public void A_walker_over_a_platform_stands_on_it_up_to_its_edge(float x, bool grounded)
+    {
+        CharacterController cc = null!;
+        var loop = new TestLoop(s =>
+        {
+            // Top at y = 1, edges at x = -1 and 1; nothing below.
+            Build.Box(s, "platform", new Vector3(0, 0.5f, 0), new Vector3(2, 1, 2));
+            cc = Build.Walker(s, "walker", new Vector3(x, 1.01f, 0));
+        });
+        loop.Step();
+        cc.Move(Vector3.Zero);
+        Assert.Equal(grounded, cc.IsGrounded);
+    }
+
     [Fact]
     public void Two_walkers_on_one_spot_part_instead_of_leaving_together()
     {
