@@ -13,8 +13,8 @@ internal static class UprightCapsules
     /// <summary>
     /// The first time in [0, 1] at which the point <paramref name="offset"/> (the mover's centre less
     /// the obstacle's), moving by <paramref name="motion"/>, reaches the summed capsule, and the
-    /// obstacle's surface normal there (towards the mover). False when it misses, or already overlaps
-    /// (<paramref name="overlapping"/> then says so, at time zero).
+    /// obstacle's surface normal there (towards the mover). False when it misses within the move; true
+    /// at time zero, with no normal, when it already overlaps (<paramref name="overlapping"/> says so).
     /// </summary>
     public static bool Sweep(Vector3 offset, Vector3 motion, float halfLength, float radius, out float time, out Vector3 normal, out bool overlapping)
     {
