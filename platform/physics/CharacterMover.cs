@@ -12,31 +12,56 @@ namespace Ironcoil.Platform.Physics;
 /// the surface. The whole motion is swept, so no step length lets it pass through a wall.
 /// Triggers, dynamic bodies (the controller's body shoves those in the step) and the controller's
 /// own object are not obstacles.
+/// The obstacles near the move are gathered once from the tree; each sweep then tests only those
+/// whose bounds the swept capsule reaches, other upright capsules and spheres (the walkers of a
+/// crowd, pressed together) in closed form and the rest by the general convex sweep.
 /// </summary>
 internal sealed class CharacterMover
 {
     private const int MaxSlides = 5;
     private const float GroundProbe = 0.05f;
+    // Slack on the bounds test, so a contact the general sweep finds a hair away is not skipped.
+    private const float BoundsSlack = 1e-3f;
+    // Gathered a little wider than the move, so the short sweeps round it need no second query.
+    // Wide enough too for the walkers whose bodies lag their last moves.
+    private const float GatherMargin = 0.5f;
 
     private readonly PhysicsWorld _physics;
-    private readonly DynamicTree.SweepCastFilterPre _isObstacle;
+    private readonly List<IDynamicTreeProxy> _found = new();
+    private Near[] _near = new Near[16];
+    private int _nearCount;
+    private Vector3 _gatheredMin, _gatheredMax;
+    private DynamicTree? _tree;
     private ColliderEntry? _self;
     private Transform? _selfTransform;
+    private float _radius, _halfLength;
 
     public CharacterMover(PhysicsWorld physics)
     {
         _physics = physics;
-        _isObstacle = IsObstacle;
+    }
+
+    /// <summary>An obstacle near the move, with what the closed-form test needs when it is upright and round.</summary>
+    private struct Near
+    {
+        public RigidBodyShape Shape;
+        public Vector3 Min, Max;
+        public bool Upright;
+        public Vector3 Centre;
+        public float HalfLength, Radius;
+        /// <summary>Which way two walkers on one spot part: opposite ways for the two of a pair.</summary>
+        public float Order;
+        /// <summary>A box square to the world (a floor, a kerb): its bounds are the box itself.</summary>
+        public bool Level;
     }
 
     // A shape the capsule only touches (the floor it stands on): it cannot block this move, and
     // backing away from it would walk the body backwards along the floor.
-    private IDynamicTreeProxy? _touching;
+    private RigidBodyShape? _touching;
 
-    private bool IsObstacle(IDynamicTreeProxy proxy)
+    private bool IsObstacle(ColliderEntry e)
     {
-        if (proxy == _touching) return false;
-        if (_physics.EntryOf(proxy) is not { } e || e == _self || e.IsTrigger) return false;
+        if (e == _self || e.IsTrigger) return false;
         if (e.Shape!.RigidBody.MotionType == MotionType.Dynamic) return false;
         return !e.Collider.Transform.IsChildOf(_selfTransform!);
     }
@@ -57,10 +82,26 @@ internal sealed class CharacterMover
         {
             _self = self;
             _selfTransform = t;
-            pos = Slide(tree, radius, halfLength, skin, pos, motion, ref flags);
-            grounded = (flags & CollisionFlags.Below) != 0 || Grounded(tree, radius, halfLength, skin, pos, cc.SlopeLimit);
-            _self = null;
-            _selfTransform = null;
+            _tree = tree;
+            _radius = radius;
+            _halfLength = halfLength;
+            _touching = null;
+            try
+            {
+                Gather(pos, motion, skin);
+                pos = SlideSteps(skin, pos, motion, ref flags);
+                _touching = null;
+                grounded = (flags & CollisionFlags.Below) != 0 || Grounded(skin, pos, cc.SlopeLimit);
+            }
+            finally
+            {
+                _touching = null;
+                _self = null;
+                _selfTransform = null;
+                _tree = null;
+                Array.Clear(_near, 0, _nearCount);
+                _nearCount = 0;
+            }
         }
 
         Vector3 moved = pos - start;
@@ -72,50 +113,32 @@ internal sealed class CharacterMover
         return flags;
     }
 
-    private Vector3 Slide(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 rem, ref CollisionFlags flags)
-    {
-        JQuaternion upright = JQuaternion.Identity;
-        _touching = null;
-        try
-        {
-            return SlideSteps(tree, radius, halfLength, skin, pos, rem, ref flags, upright);
-        }
-        finally
-        {
-            _touching = null;
-        }
-    }
-
-    private Vector3 SlideSteps(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 rem, ref CollisionFlags flags, JQuaternion upright)
+    private Vector3 SlideSteps(float skin, Vector3 pos, Vector3 rem, ref CollisionFlags flags)
     {
         for (int i = 0; i < MaxSlides && rem.LengthSquared() > 1e-12f; i++)
         {
-            JVector from = pos, disp = rem;
-            if (!tree.SweepCastCapsule(radius, halfLength, upright, from, disp, 1f, _isObstacle, null,
-                    out IDynamicTreeProxy? proxy, out _, out _, out JVector n, out float lambda))
-            {
+            if (!Cast(skin, pos, rem, out int hit, out Vector3 surface, out float lambda))
                 return pos + rem;
-            }
             float dist = rem.Length();
             Vector3 dir = rem / dist;
             if (lambda <= 0f)
             {
                 // Starting in contact or inside: push out, or back off a skin when the shapes only touch.
-                if (!Contact(proxy!, radius, halfLength, pos, out Vector3 outward, out float depth))
+                if (!Contact(hit, pos, out Vector3 outward, out float depth))
                 {
                     // Only touching: a short sweep from a little way back finds the surface's
                     // normal, so a wall still stops the part of the move that goes into it. A
                     // surface that is still touched from there lies along the move (the floor).
-                    if (TouchNormal(tree, radius, halfLength, skin, pos, dir, proxy!, out Vector3 normal))
+                    if (TouchNormal(skin, pos, dir, hit, out Vector3 normal))
                     {
                         flags |= Classify(normal);
                         float into = Vector3.Dot(rem, normal);
                         if (into < 0f) rem -= into * normal;
                     }
-                    _touching = proxy;
+                    _touching = _near[hit].Shape;
                     continue;
                 }
-                pos += outward * (depth + skin);
+                pos = Shift(skin, pos, outward * (depth + skin), hit);
                 {
                     flags |= Classify(outward);
                     float into = Vector3.Dot(rem, outward);
@@ -124,9 +147,8 @@ internal sealed class CharacterMover
                 continue;
             }
             float advance = MathF.Max(lambda * dist - skin, -skin);
-            pos += dir * advance;
+            pos = advance >= 0f ? pos + dir * advance : Shift(skin, pos, dir * advance, hit);
             rem -= dir * advance;
-            Vector3 surface = -(Vector3)n;
             float len = surface.Length();
             if (len < 1e-6f) break;
             surface /= len;
@@ -136,47 +158,187 @@ internal sealed class CharacterMover
         return pos;
     }
 
-    private bool TouchNormal(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, Vector3 dir, IDynamicTreeProxy touched, out Vector3 normal)
+    /// <summary>
+    /// Moves by <paramref name="by"/> outside the sweep (a push out of <paramref name="escaping"/>, a
+    /// back-off of a skin), but never into an obstacle not touched already: in a crowd the step
+    /// back or out is usually into the next body, and walkers would work into one another.
+    /// </summary>
+    private Vector3 Shift(float skin, Vector3 pos, Vector3 by, int escaping)
+    {
+        if (!Cast(skin, pos, by, out _, out _, out float lambda, escaping) || lambda <= 0f) return pos + by;
+        float len = by.Length();
+        return pos + by * (MathF.Max(lambda * len - 1e-4f, 0f) / len);
+    }
+
+    private bool TouchNormal(float skin, Vector3 pos, Vector3 dir, int touched, out Vector3 normal)
     {
         normal = Vector3.Zero;
-        JVector from = pos - dir * (3f * skin), disp = dir * (4f * skin);
-        if (!tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, from, disp, 1f, _isObstacle, null,
-                out IDynamicTreeProxy? proxy, out _, out _, out JVector n, out float lambda))
+        if (!Cast(skin, pos - dir * (3f * skin), dir * (4f * skin), out int hit, out Vector3 n, out float lambda))
             return false;
-        if (proxy != touched || lambda <= 0f) return false;
-        normal = -(Vector3)n;
-        float len = normal.Length();
+        if (_near[hit].Shape != _near[touched].Shape || lambda <= 0f) return false;
+        float len = n.Length();
         if (len < 1e-6f) return false;
-        normal /= len;
+        normal = n / len;
         return true;
     }
 
-    /// <summary>How the capsule at <paramref name="pos"/> overlaps <paramref name="proxy"/>: the way out and how deep; false when they do not overlap.</summary>
-    private static bool Contact(IDynamicTreeProxy proxy, float radius, float halfLength, Vector3 pos, out Vector3 outward, out float depth)
+    /// <summary>Collects the solid obstacles whose bounds come within reach of the capsule moving from <paramref name="pos"/> by <paramref name="motion"/>.</summary>
+    private void Gather(Vector3 pos, Vector3 motion, float skin)
     {
+        Array.Clear(_near, 0, _nearCount);
+        _nearCount = 0;
+        var reach = new Vector3(_radius, _halfLength + _radius, _radius) + new Vector3(4f * skin + GroundProbe + GatherMargin);
+        _gatheredMin = Vector3.Min(pos, pos + motion) - reach;
+        _gatheredMax = Vector3.Max(pos, pos + motion) + reach;
+        _found.Clear();
+        _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
+        foreach (IDynamicTreeProxy proxy in _found)
+        {
+            if (proxy is not RigidBodyShape shape || _physics.EntryOf(proxy) is not { } e || !IsObstacle(e)) continue;
+            if (_nearCount == _near.Length) Array.Resize(ref _near, _near.Length * 2);
+            _near[_nearCount++] = Describe(e, shape);
+        }
+        _found.Clear();
+    }
+
+    private Near Describe(ColliderEntry e, RigidBodyShape shape)
+    {
+        RigidBody body = shape.RigidBody;
+        var near = new Near { Shape = shape, Centre = body.Position };
+        // Another walker's body catches up with it only in the next physics step: it stands where
+        // its last move left it, and several moves a frame in a crowd would otherwise walk into
+        // each other's stale places.
+        if (e.IsController) near.Centre = e.Collider.Transform.TransformPoint(e.Center);
+        near.Order = _self is null || e.Id > _self.Id ? 1f : -1f;
+        bool upright = e.IsController || body.Orientation == JQuaternion.Identity;
+        if (upright && shape is CapsuleShape capsule)
+        {
+            near.Upright = true;
+            near.Radius = capsule.Radius;
+            near.HalfLength = capsule.Length * 0.5f;
+        }
+        else if (shape is SphereShape sphere)
+        {
+            near.Upright = true;
+            near.Radius = sphere.Radius;
+        }
+        else if (upright && shape is BoxShape box)
+        {
+            near.Level = true;
+            near.Min = near.Centre - (Vector3)box.Size * 0.5f;
+            near.Max = near.Centre + (Vector3)box.Size * 0.5f;
+            return near;
+        }
+        if (near.Upright)
+        {
+            var extent = new Vector3(near.Radius, near.HalfLength + near.Radius, near.Radius);
+            near.Min = near.Centre - extent;
+            near.Max = near.Centre + extent;
+        }
+        else
+        {
+            JBoundingBox box = shape.WorldBoundingBox;
+            near.Min = box.Min;
+            near.Max = box.Max;
+        }
+        return near;
+    }
+
+    /// <summary>
+    /// The first obstacle the capsule meets moving from <paramref name="from"/> by <paramref name="disp"/>:
+    /// which one, the surface normal there (towards the capsule) and the part of the move made
+    /// (zero when they already overlap, with no normal).
+    /// </summary>
+    private bool Cast(float skin, Vector3 from, Vector3 disp, out int hit, out Vector3 surface, out float lambda, int skip = -1)
+    {
+        var extent = new Vector3(_radius, _halfLength + _radius, _radius);
+        Vector3 min = Vector3.Min(from, from + disp) - extent, max = Vector3.Max(from, from + disp) + extent;
+        if (Vector3.Min(min, _gatheredMin) != _gatheredMin || Vector3.Max(max, _gatheredMax) != _gatheredMax)
+            Gather(from, disp, skin);
+
+        hit = -1;
+        surface = Vector3.Zero;
+        lambda = 1f;
+        min -= new Vector3(BoundsSlack);
+        max += new Vector3(BoundsSlack);
+        SupportPrimitives.Capsule capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
+        JQuaternion upright = JQuaternion.Identity;
+        JVector jFrom = from, jDisp = disp;
+        for (int i = 0; i < _nearCount; i++)
+        {
+            ref Near n = ref _near[i];
+            if (i == skip || n.Shape == _touching) continue;
+            if (n.Min.X > max.X || n.Min.Y > max.Y || n.Min.Z > max.Z || n.Max.X < min.X || n.Max.Y < min.Y || n.Max.Z < min.Z) continue;
+            float t;
+            Vector3 normal;
+            if (n.Upright)
+            {
+                if (!UprightCapsules.Sweep(from - n.Centre, disp, n.HalfLength + _halfLength, n.Radius + _radius, out t, out normal, out bool overlapping))
+                    continue;
+                // Touching exactly and heading in: a hit with a normal, not an overlap to push out of.
+                if (!overlapping && t <= 0f) t = float.Epsilon;
+            }
+            else if (n.Level && DropOnto(ref n, from, disp, out t))
+            {
+                if (t > 1f) continue;
+                normal = Vector3.UnitY;
+            }
+            else
+            {
+                if (!((ISweepTestable)n.Shape).Sweep(capsule, upright, jFrom, jDisp, out _, out _, out JVector towards, out t))
+                    continue;
+                normal = -(Vector3)towards;
+            }
+            if (t > lambda || (hit >= 0 && t >= lambda)) continue;
+            hit = i;
+            lambda = t;
+            surface = normal;
+            // Nothing comes before an overlap.
+            if (t <= 0f) break;
+        }
+        return hit >= 0;
+    }
+
+    /// <summary>
+    /// The ground probe over a level box: straight down with the capsule's lowest point above the
+    /// box's top and over it, the first contact is that point on the top. False when the case is
+    /// not that simple (the general sweep decides).
+    /// </summary>
+    private bool DropOnto(ref Near box, Vector3 from, Vector3 disp, out float time)
+    {
+        time = 0f;
+        if (disp.X != 0f || disp.Z != 0f || disp.Y >= 0f) return false;
+        float lowest = from.Y - _halfLength - _radius;
+        if (lowest <= box.Max.Y || from.X <= box.Min.X || from.X >= box.Max.X || from.Z <= box.Min.Z || from.Z >= box.Max.Z)
+            return false;
+        time = (lowest - box.Max.Y) / -disp.Y;
+        return true;
+    }
+
+    /// <summary>How the capsule at <paramref name="pos"/> overlaps the near obstacle: the way out and how deep; false when they do not overlap.</summary>
+    private bool Contact(int index, Vector3 pos, out Vector3 outward, out float depth)
+    {
+        ref Near n = ref _near[index];
+        if (n.Upright) return UprightCapsules.Overlap(pos - n.Centre, n.HalfLength + _halfLength, n.Radius + _radius, n.Order, out outward, out depth);
         outward = Vector3.Zero;
         depth = 0f;
-        if (proxy is not RigidBodyShape shape) return false;
-        SupportPrimitives.Capsule capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
-        RigidBody body = shape.RigidBody;
+        SupportPrimitives.Capsule capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
+        RigidBody body = n.Shape.RigidBody;
         JQuaternion qa = JQuaternion.Identity, qb = body.Orientation;
         JVector pa = pos, pb = body.Position;
-        if (!NarrowPhase.MprEpa(capsule, shape, qa, qb, pa, pb, out _, out _, out JVector n, out depth, 0.01f))
+        if (!NarrowPhase.MprEpa(capsule, n.Shape, qa, qb, pa, pb, out _, out _, out JVector normal, out depth, 0.01f))
             return false;
-        outward = -(Vector3)n;
+        outward = -(Vector3)normal;
         return true;
     }
 
-    private bool Grounded(DynamicTree tree, float radius, float halfLength, float skin, Vector3 pos, float slopeLimit)
+    private bool Grounded(float skin, Vector3 pos, float slopeLimit)
     {
-        JQuaternion upright = JQuaternion.Identity;
-        JVector from = pos, down = new(0f, -(skin + GroundProbe), 0f);
-        if (!tree.SweepCastCapsule(radius, halfLength, upright, from, down, 1f, _isObstacle, null,
-                out IDynamicTreeProxy? proxy, out _, out _, out JVector n, out float lambda))
+        if (!Cast(skin, pos, new Vector3(0f, -(skin + GroundProbe), 0f), out int hit, out Vector3 surface, out float lambda))
             return false;
-        float up = -n.Y;
+        float up = surface.Y;
         // In contact already, the sweep gives no normal: ask the overlap which way is out.
-        if (lambda <= 0f) up = Contact(proxy!, radius, halfLength, pos, out Vector3 outward, out _) ? outward.Y : 0f;
+        if (lambda <= 0f) up = Contact(hit, pos, out Vector3 outward, out _) ? outward.Y : 0f;
         return up >= MathF.Cos(slopeLimit * GameMath.Deg2Rad) - 1e-4f;
     }
 
