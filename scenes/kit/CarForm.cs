@@ -21,7 +21,7 @@ public sealed class CarForm : PlayerForm
 
     public override string PadHint => "Car {car}: drive {gas} / {brake}, steer with the left stick";
 
-    public override string PhoneHint => "Car: the car button at the top";
+    public override string PhoneHint => "Car: the car button at the top; the Gas and Brake pedals drive, Left and Right steer";
 
     public override FormParts Build(Mission m)
     {

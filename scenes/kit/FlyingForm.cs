@@ -36,10 +36,10 @@ public sealed class FlyingForm : PlayerForm
     public override string Name => "Flying form";
 
     public override string Hint =>
-        "Fly: the robot's Fly button ({car}); steer with W A S D / arrows or the knob\nFast flight {fast} (push ahead first)   Fire breath {fire breath}   Land {land}";
+        "Fly {car}: steer W A S D or the knob   Fast {fast} (push ahead)   Fire breath {fire breath}   Land {land}";
 
     public override string PadHint =>
-        "Fly: the robot's Fly button ({car}); steer with the left stick\nFast flight {fast} (push ahead first)   Fire breath {fire breath}   Land {land}";
+        "Fly {car}: steer with the left stick   Fast {fast} (push ahead)   Fire breath {fire breath}   Land {land}";
 
     public override string PhoneHint =>
         "Fly: the robot's Fly button at the top; steer with the knob\nFast flight (push ahead first) and fire breath: the buttons at the bottom right   Land: at the top";

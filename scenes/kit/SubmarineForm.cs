@@ -25,10 +25,10 @@ public sealed class SubmarineForm : PlayerForm
     public override string Name => "Submarine";
 
     public override string Hint =>
-        "Dive in: the robot's Sub button ({car}); sail with W A S D / arrows or the knob\nS, or the knob pulled down or held still, backs away   Ashore {ashore}";
+        "Sub {car}: sail W A S D or the knob (S, or the knob held still, backs away)   Ashore {ashore}";
 
     public override string PadHint =>
-        "Dive in: the robot's Sub button ({car}); sail with the left stick\nPulled back, the stick backs away   Ashore {ashore}";
+        "Sub {car}: sail with the left stick (pulled back, it backs away)   Ashore {ashore}";
 
     public override string PhoneHint =>
         "Dive in: the robot's Sub button at the top; sail with the knob\nHeld still or pulled down, the knob backs away   Ashore: the button at the top";

@@ -39,7 +39,8 @@ public static class ControlsPage
         foreach (ControlSection section in GameControls.Sections)
         {
             // A section stays whole on one page.
-            if (line + 1 + section.Actions.Length > LinesPerPage)
+            int lines = 1 + section.Actions.Length + (section.Note is null ? 0 : 1);
+            if (line + lines > LinesPerPage)
             {
                 sheet = UiKit.Layer(s, $"Controls sheet {pages.Count + 1}", box);
                 pages.Add(sheet);
@@ -59,6 +60,11 @@ public static class ControlsPage
                 panel.Keys[index] = UiKit.Label(s, "Key", row.Transform, "", MenuKit.Centre, new Vector2(110, 0), new Vector2(150, 28), 21f, UiKit.AccentColour);
                 panel.Pads[index] = UiKit.Label(s, "Pad", row.Transform, "", MenuKit.Centre, new Vector2(280, 0), new Vector2(150, 28), 21f, UiKit.AccentColour);
                 index++;
+            }
+            if (section.Note is { } note)
+            {
+                Text said = UiKit.Label(s, "Note", sheet.Transform, note, MenuKit.Top, new Vector2(0, Y(line++)), new Vector2(BoxWidth - 80, LineHeight), 18f, MenuKit.Dim);
+                said.Align = TextAlign.Left;
             }
         }
         panel.Sheets = pages.ToArray();

@@ -3,8 +3,8 @@ using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Scenes.Menu;
 
-/// <summary>A heading of the controls page and the actions of the form under it.</summary>
-public readonly record struct ControlSection(string Title, ControlAction[] Actions);
+/// <summary>A heading of the controls page, the actions of the form under it, and a line on the keys it reads itself.</summary>
+public readonly record struct ControlSection(string Title, ControlAction[] Actions, string? Note = null);
 
 /// <summary>
 /// Every action a player can rebind, by the binding names of the buttons that do it, with its
@@ -64,13 +64,15 @@ public static class GameControls
     public static readonly ControlSection[] Sections =
     [
         new("Robot on foot", [Punch, Kick, Combo, Run, Jump, Camera]),
-        new("Every form: change form (car, fly, sub, fighter back)", [Switch]),
+        new("Every form: Car / Robot, Fly / Land, Sub / Ashore, the fighter's Robot", [Switch]),
         new("Car", [Gas, Brake, SteerLeft, SteerRight]),
         new("Panther (mission 9)", [PantherPunch, PantherKick, PantherCombo, PantherCombo2, PantherRun, PantherFly,
-            PantherUp, PantherDown, PantherForward, PantherBack, PantherLeft, PantherRight]),
+            PantherUp, PantherDown, PantherForward, PantherBack, PantherLeft, PantherRight],
+            "Flying, it also goes up on Space and down on P: no panther button may take them."),
         new("Tank (the gangster chases)", [TankFire]),
         new("Flying form (mission 10)", [FastFlight, FireBreath]),
-        new("Keyboard fighter (mission 11)", [FighterEntry]),
+        new("Keyboard fighter (mission 11)", [FighterEntry],
+            "Its own keys: the mouse turns, W A S D walk, Left Shift runs, Space punches, the mouse buttons combo."),
     ];
 
     public static readonly ControlAction[] Actions = Sections.SelectMany(x => x.Actions).ToArray();
