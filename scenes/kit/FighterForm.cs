@@ -119,6 +119,13 @@ public sealed class FighterForm : PlayerForm
             Knob = KnobKind.Walking,
             KnobControls = walk,
             EntryButton = entry,
+            // Its blows are keys and mouse buttons it reads itself, not buttons on screen.
+            HelpLine = hints => hints switch
+            {
+                HintKind.Keys => "Mouse turns. W A S D walk, Left Shift runs on and off, Space punches; right then left mouse button: the combo.",
+                HintKind.Pad => "The left stick walks; turning and blows need the mouse and keys.",
+                _ => "Drag the knob to walk; the fighter's blows need a keyboard and mouse.",
+            },
         };
     }
 

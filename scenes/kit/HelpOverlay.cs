@@ -83,6 +83,10 @@ public sealed class HelpOverlay : Component
         _buttons.Clear();
         form?.KnobControls?.GetComponentsInChildren(_buttons);
         form?.Pad?.GetComponentsInChildren(_buttons);
+        // The ways into other forms stand beside this one's buttons (the fighter's beside the robot's).
+        for (int f = 0; Forms is not null && f < Forms.Count; f++)
+            if (Forms[f] != form && Forms[f].EntryButton is { ActiveSelf: true } entry && entry.GetComponent<Button>() is { } way)
+                _buttons.Add(way);
         int shown = 0;
         for (int i = 0; i < _buttons.Count && shown < Icons.Length; i++)
         {

@@ -79,6 +79,13 @@ public sealed class TankForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Walking,
             KnobControls = drive,
+            // It drives rather than walks, and its gun fires as the button is let go.
+            HelpLine = hints => hints switch
+            {
+                HintKind.Keys => "Drive: W A S D or the arrows, or drag the knob. Turning aims the gun; Fire shoots as you let go.",
+                HintKind.Pad => "Drive: the left stick. Turning aims the gun; Fire shoots as you let go.",
+                _ => "Drive: drag the knob at the bottom left. Turning aims the gun; Fire shoots as you let go.",
+            },
         };
     }
 
