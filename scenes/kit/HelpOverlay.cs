@@ -83,7 +83,9 @@ public sealed class HelpOverlay : Component
         _buttons.Clear();
         form?.KnobControls?.GetComponentsInChildren(_buttons);
         form?.Pad?.GetComponentsInChildren(_buttons);
-        // The ways into other forms stand beside this one's buttons (the fighter's beside the robot's).
+        // The ways into other forms stand beside this one's buttons (the fighter's beside the robot's);
+        // they sit on the pads' canvas, which the stopped game hides, so they are not asked ShownInForm.
+        int ownButtons = _buttons.Count;
         for (int f = 0; Forms is not null && f < Forms.Count; f++)
             if (Forms[f] != form && Forms[f].EntryButton is { ActiveSelf: true } entry && entry.GetComponent<Button>() is { } way)
                 _buttons.Add(way);
@@ -91,7 +93,7 @@ public sealed class HelpOverlay : Component
         for (int i = 0; i < _buttons.Count && shown < Icons.Length; i++)
         {
             Button b = _buttons[i];
-            if (!ShownInForm(b.Transform, form!)) continue;
+            if (i < ownButtons && !ShownInForm(b.Transform, form!)) continue;
             Place(shown++, b.GetComponent<Image>()?.Icon, b.Label.Length > 0 ? b.Label : b.GameObject.Name, KeysOf(b, hints));
         }
         if (shown < Icons.Length) Place(shown++, "pause", "Pause", hints switch { HintKind.Pad => "Start", HintKind.Keys => "Esc", _ => "" });

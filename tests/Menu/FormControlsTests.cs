@@ -124,6 +124,22 @@ public sealed class FormControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_help_shows_the_way_into_the_fighter_beside_the_robot_s_buttons()
+    {
+        var run = new GameRun(12);
+        run.Store.SetInt("OnceBool", 1);
+        run.Engine.LoadSceneNow(12);
+        run.Step(3);
+        run.Press(Key.Enter);
+        run.Run(6f);
+        run.Press(Key.F1);
+        HelpOverlay help = run.Scene.FindFirst<HelpOverlay>()!;
+        int slot = Array.FindIndex(help.Names, n => n is { GameObject.ActiveInHierarchy: true, Value: "Fighter" });
+        Assert.True(slot >= 0, "The robot's help leaves out the Fighter button.");
+        Assert.Equal("G", help.Keys[slot]!.Value);
+    }
+
+    [Fact]
     public void The_page_turns_to_the_panther_and_refuses_it_space()
     {
         var run = new GameRun(1, GameSettings.Load(_dir.File("settings.json"), _ => { }));
