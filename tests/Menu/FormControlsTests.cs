@@ -124,6 +124,25 @@ public sealed class FormControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_panther_s_briefing_names_its_bindings_in_the_words_of_the_device_in_hand()
+    {
+        var settings = new GameSettings();
+        settings.KeyBindings["panther combo 2"] = "y";
+        var run = new GameRun(10, settings);
+        run.Store.SetInt("OnceBool", 1);
+        run.Engine.LoadSceneNow(10);
+        run.Step(3);
+        Text how = run.Scene.Find("Briefing")!.Transform.Find("Box")!.Find("How")!.GameObject.GetComponent<Text>()!;
+        run.Press(Key.F12);
+        Assert.Contains("Fly / land X", how.Value);
+        Assert.Contains("Combo 2 Y", how.Value);
+        run.Pad(PadButton.DpadUp);
+        Assert.Contains("Fly / land RB", how.Value);
+        Assert.Contains("Combo 2 LB", how.Value);
+        Assert.DoesNotContain("Space", how.Value);
+    }
+
+    [Fact]
     public void The_help_shows_the_way_into_the_fighter_beside_the_robot_s_buttons()
     {
         var run = new GameRun(12);
