@@ -80,6 +80,20 @@ public partial class WordsTests
     }
 
     [Fact]
+    public void How_to_play_on_the_phone_names_no_key()
+    {
+        var run = new GameRun(1, platform: RuntimePlatform.Android);
+        run.Press(Key.H);
+        Assert.NotNull(run.Scene.Find("How to play"));
+        run.Scene.Ui.UpdateDrawList(1280, 720);
+        var words = new List<string>();
+        foreach (UiDrawItem item in run.Scene.Ui.DrawList)
+            if (item.Text is { } t) words.Add(t.Value);
+        Assert.Contains(words, w => w.Contains("Fire button"));
+        Assert.DoesNotContain(words, w => PhoneKeyWords().IsMatch(w) || Click().IsMatch(w));
+    }
+
+    [Fact]
     public void The_desktop_never_says_tap()
     {
         List<string> words = ScreenWords(RuntimePlatform.Desktop);
