@@ -14,7 +14,7 @@ public static class ChaseMissions
     private static readonly Vector3 Spawn = new(-8f, 0f, -27f);
 
     private const string RobbersBriefing =
-        "Bank robbers! Watch them run to their car, then turn into the car (C) and ram theirs: every hit knocks their bar down, an empty bar wins. "
+        "Bank robbers! Watch them run to their car, then turn into the car and ram theirs: every hit knocks their bar down, an empty bar wins. "
         + "If they reach their garage, turn back into the robot and beat the robots there. You lose if your health or the clock runs out.";
 
     private const string GangsterBriefing =

@@ -41,7 +41,8 @@ public static class MenuScene
         UiKit.Label(s, "Tagline", start.Transform, "Robot snake. Car. Fighting robot.", new Vector2(0.5f, 1f), new Vector2(0, -115), new Vector2(500, 36), 24f);
         Button play = MenuButton(s, menu, start.Transform, "Play", new Vector2(0, 120), menu.Playy, Key.Enter, PadButton.South, "play");
         MenuButton(s, menu, start.Transform, "Characters", new Vector2(0, 56), characters.Go, Key.C, PadButton.West, "robot");
-        MenuPage help = ControlsHelp.Build(s, c, "How to play", ControlsHelp.RobotTiles, (ControlsHelp.WalkKeys, ControlsHelp.WalkPad, ControlsHelp.WalkPhone), click, ControlsHelp.ChaseNote);
+        MenuPage help = ControlsHelp.Build(s, c, "How to play", ControlsHelp.RobotTiles, (ControlsHelp.WalkKeys, ControlsHelp.WalkPad, ControlsHelp.WalkPhone), click,
+            ControlsHelp.ChaseNote, ControlsHelp.ChaseNotePad, ControlsHelp.ChaseNotePhone);
         MenuButton(s, menu, start.Transform, "How to play", new Vector2(0, -8), () => help.Open(start), Key.H, PadButton.North, null);
         MenuPage settings = SettingsPage.Build(s, c, click);
         MenuButton(s, menu, start.Transform, "Settings", new Vector2(0, -72), () => settings.Open(start), Key.S, PadButton.RightShoulder, null);

@@ -3,19 +3,33 @@ namespace Ironcoil.Platform.UI;
 /// <summary>
 /// One action the player can rebind: its name on the controls page, the binding names of the
 /// on-screen buttons it presses (one action may press buttons of several forms: "car" and
-/// "robot"), its default key and pad button, and the group of actions that are on screen together
-/// (two actions of one group may not share a key; "any" is on screen with every group).
+/// "robot"), its default key and pad button, and the groups of buttons it is on screen with (two
+/// actions that share a group may not share a key; "any" is on screen with every group).
 /// </summary>
-public sealed record ControlAction(string Label, string[] Bindings, Key DefaultKey, PadButton? DefaultPad, string Group)
+public sealed record ControlAction(string Label, string[] Bindings, Key DefaultKey, PadButton? DefaultPad, params string[] Groups)
 {
     public const string AnyGroup = "any";
 
     /// <summary>The name the settings file writes the action under: its first binding.</summary>
     public string Name => Bindings[0];
 
-    public bool SharesScreenWith(ControlAction other) =>
-        Group == other.Group || Group == AnyGroup || other.Group == AnyGroup;
+    public bool InGroup(string group) =>
+        group == AnyGroup || Array.IndexOf(Groups, AnyGroup) >= 0 || Array.IndexOf(Groups, group) >= 0;
+
+    public bool SharesScreenWith(ControlAction other)
+    {
+        foreach (string g in Groups)
+            if (other.InGroup(g)) return true;
+        return false;
+    }
 }
 
-/// <summary>A key or pad button the player may not take for an action, and why, in the player's words.</summary>
-public readonly record struct ReservedInput(Key Key, PadButton? Pad, string Why);
+/// <summary>
+/// A key or pad button the player may not take for an action, and why, in the player's words.
+/// With a group, it is kept only from the actions on screen with that group (a form that reads the
+/// key itself); without one, from every action.
+/// </summary>
+public readonly record struct ReservedInput(Key Key, PadButton? Pad, string Why, string? Group = null)
+{
+    public bool Keeps(ControlAction a) => Group is null || a.InGroup(Group);
+}

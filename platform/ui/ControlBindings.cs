@@ -35,20 +35,30 @@ public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadO
         return null;
     }
 
-    /// <summary>Binds the key; an action on screen with this one that had it takes this one's old key.</summary>
+    /// <summary>
+    /// Binds the key; an action on screen with this one that had it takes this one's old key. A key
+    /// kept for another use is refused, unless it is the action's own default (the car steers on A and D).
+    /// </summary>
     public RebindOutcome BindKey(GameSettings s, ControlAction a, Key k)
     {
-        for (int i = 0; i < reserved.Count; i++)
-            if (reserved[i].Key == k && k != Key.None) return new RebindOutcome(false, $"{InputNames.Key(k)} is taken: {reserved[i].Why}. Choose another key.");
+        if (k != a.DefaultKey && KeptFrom(a, k, null) is { } why) return new RebindOutcome(false, $"{InputNames.Key(k)} is taken: {why}. Choose another key.");
         Key old = KeyOf(s, a);
         if (old == k) return new RebindOutcome(false, $"{a.Label} already uses {InputNames.Key(k)}.");
         string message = $"{a.Label} now uses {InputNames.Key(k)}.";
+        ControlAction? swapped = null;
         for (int i = 0; i < actions.Count; i++)
         {
             ControlAction other = actions[i];
             if (other == a || !other.SharesScreenWith(a) || KeyOf(s, other) != k) continue;
-            WriteKey(s, other, old);
-            message = $"{InputNames.Key(k)} was on {other.Label}: swapped, {other.Label} now uses {KeyText(old)}.";
+            // The swap must not hand the other action a key kept from it.
+            if (old != other.DefaultKey && old != Key.None && KeptFrom(other, old, null) is { } otherWhy)
+                return new RebindOutcome(false, $"{InputNames.Key(k)} is on {other.Label}, which cannot take {InputNames.Key(old)}: {otherWhy}. Choose another key.");
+            swapped = other;
+        }
+        if (swapped is not null)
+        {
+            WriteKey(s, swapped, old);
+            message = $"{InputNames.Key(k)} was on {swapped.Label}: swapped, {swapped.Label} now uses {KeyText(old)}.";
         }
         WriteKey(s, a, k);
         return new RebindOutcome(true, message);
@@ -56,20 +66,39 @@ public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadO
 
     public RebindOutcome BindPad(GameSettings s, ControlAction a, PadButton p)
     {
-        for (int i = 0; i < reserved.Count; i++)
-            if (reserved[i].Pad == p) return new RebindOutcome(false, $"{InputNames.Pad(p)} is taken: {reserved[i].Why}. Choose another button.");
+        if (p != a.DefaultPad && KeptFrom(a, null, p) is { } why) return new RebindOutcome(false, $"{InputNames.Pad(p)} is taken: {why}. Choose another button.");
         PadButton? old = PadOf(s, a);
         if (old == p) return new RebindOutcome(false, $"{a.Label} already uses {InputNames.Pad(p)}.");
         string message = $"{a.Label} now uses {InputNames.Pad(p)}.";
+        ControlAction? swapped = null;
         for (int i = 0; i < actions.Count; i++)
         {
             ControlAction other = actions[i];
             if (other == a || !other.SharesScreenWith(a) || PadOf(s, other) != p) continue;
-            WritePad(s, other, old);
-            message = $"{InputNames.Pad(p)} was on {other.Label}: swapped, {other.Label} now uses {PadText(old)}.";
+            if (old is { } o && o != other.DefaultPad && KeptFrom(other, null, o) is { } otherWhy)
+                return new RebindOutcome(false, $"{InputNames.Pad(p)} is on {other.Label}, which cannot take {InputNames.Pad(o)}: {otherWhy}. Choose another button.");
+            swapped = other;
+        }
+        if (swapped is not null)
+        {
+            WritePad(s, swapped, old);
+            message = $"{InputNames.Pad(p)} was on {swapped.Label}: swapped, {swapped.Label} now uses {PadText(old)}.";
         }
         WritePad(s, a, p);
         return new RebindOutcome(true, message);
+    }
+
+    /// <summary>Why the key or pad button is kept from this action, or null if it may have it.</summary>
+    private string? KeptFrom(ControlAction a, Key? k, PadButton? p)
+    {
+        for (int i = 0; i < reserved.Count; i++)
+        {
+            ReservedInput r = reserved[i];
+            if (!r.Keeps(a)) continue;
+            if (k is { } key && key != Key.None && r.Key == key) return r.Why;
+            if (p is { } pad && r.Pad == pad) return r.Why;
+        }
+        return null;
     }
 
     public static void ResetAll(GameSettings s)
@@ -85,22 +114,50 @@ public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadO
     /// </summary>
     public void Check(GameSettings s, Action<string> log)
     {
+        GatherUnderFirstName(s.KeyBindings);
+        GatherUnderFirstName(s.PadBindings);
         Check(s.KeyBindings, "key", log, (name, a) =>
         {
             if (IsNone(name)) return null;
             if (!KeyNames.TryParse(name, out Key k)) return "is not a key name";
-            for (int i = 0; i < reserved.Count; i++)
-                if (reserved[i].Key == k) return $"is kept for another use ({reserved[i].Why})";
+            if (k != a.DefaultKey && KeptFrom(a, k, null) is { } why) return $"is kept for another use ({why})";
             return Clash(a, other => KeyOf(s, other) == k);
         });
         Check(s.PadBindings, "pad button", log, (name, a) =>
         {
             if (IsNone(name)) return null;
             if (!PadButtonNames.TryParse(name, out PadButton p)) return "is not a pad button name";
-            for (int i = 0; i < reserved.Count; i++)
-                if (reserved[i].Pad == p) return $"is kept for another use ({reserved[i].Why})";
+            if (p != a.DefaultPad && KeptFrom(a, null, p) is { } why) return $"is kept for another use ({why})";
             return Clash(a, other => PadOf(s, other) == p);
         });
+        SpreadToEveryName(s.KeyBindings);
+        SpreadToEveryName(s.PadBindings);
+    }
+
+    /// <summary>
+    /// An entry under another name of an action ("robot" for the change of form) is read as the
+    /// action's own, so the check sees one entry per action; the first name's own entry wins.
+    /// </summary>
+    private void GatherUnderFirstName(Dictionary<string, string> entries)
+    {
+        foreach (string name in entries.Keys.ToArray())
+        {
+            if (Find(name) is not { } a || name == a.Name) continue;
+            string value = entries[name];
+            entries.Remove(name);
+            entries.TryAdd(a.Name, value);
+        }
+    }
+
+    /// <summary>Every button of an action follows what its entry says.</summary>
+    private void SpreadToEveryName(Dictionary<string, string> entries)
+    {
+        for (int i = 0; i < actions.Count; i++)
+        {
+            ControlAction a = actions[i];
+            if (!entries.TryGetValue(a.Name, out string? value)) continue;
+            foreach (string b in a.Bindings) entries[b] = value;
+        }
     }
 
     private void Check(Dictionary<string, string> entries, string kind, Action<string> log, Func<string, ControlAction, string?> fault)

@@ -17,9 +17,11 @@ namespace Ironcoil.Scenes.Kit;
 public sealed class CarForm : PlayerForm
 {
     public override string Name => "Car";
-    public override string Hint => "Car {car}";
+    public override string Hint => "Car {car}: drive W / S, steer A / D or the Left and Right buttons";
 
-    public override string PhoneHint => "Car: the car button at the top";
+    public override string PadHint => "Car {car}: drive {gas} / {brake}, steer with the left stick";
+
+    public override string PhoneHint => "Car: the car button at the top; the Gas and Brake pedals drive, Left and Right steer";
 
     public override FormParts Build(Mission m)
     {

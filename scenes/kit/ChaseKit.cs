@@ -95,14 +95,17 @@ public static class ChaseKit
     }
 
     /// <summary>A full-screen notice with a title, the text the game sets, a hint and an OK that answers Enter and the pad's South.</summary>
-    public static (GameObject Screen, Text Text) Notice(Scene s, MissionHud hud, string name, string title, string hint)
+    /// <param name="hint">Its line of keys; "{punch}" names what is bound now, in the words of the device in hand.</param>
+    /// <param name="phoneHint">The same line on a phone, where no key is named; the keys' line if none.</param>
+    public static (GameObject Screen, Text Text) Notice(Scene s, MissionHud hud, string name, string title, string hint, string? phoneHint = null)
     {
         Transform canvas = hud.Briefing.Transform.Parent!;
         GameObject screen = UiKit.Screen(s, name, canvas, new Rgba(0.02f, 0.03f, 0.06f, 0.5f));
         GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, new Vector2(820, 340));
         UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(780, 60), 40f, UiKit.AccentColour);
         Text text = UiKit.Label(s, "Text", box.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(780, 70), 30f);
-        UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
+        Text line = UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
+        Menu.BindingText.On(line, hint, hint, phoneHint ?? hint);
         screen.AddComponent<PauseAside>().PauseButton = hud.PauseButton;
         screen.SetActive(false);
         return (screen, text);

@@ -30,11 +30,11 @@ public sealed class FighterForm : PlayerForm
     public override string Name => "Fighter";
 
     public override string Hint =>
-        "Fighter: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left";
+        "Fighter {fighter}: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left   Robot {robot}";
 
-    public override string PadHint => "Fighter: the left stick walks; turning and blows need the mouse and keys";
+    public override string PadHint => "Fighter {fighter}: the left stick walks; turning and blows need the mouse and keys   Robot {robot}";
 
-    public override string PhoneHint => "Fighter: drag the knob to walk; it fights with a keyboard and mouse";
+    public override string PhoneHint => "Fighter: its button at the top; drag the knob to walk; it fights with a keyboard and mouse";
 
     public override FormParts Build(Mission m)
     {
@@ -71,8 +71,9 @@ public sealed class FighterForm : PlayerForm
         controller.AddComponent<EnableWhileShown>().Target = fighter;
 
         GameObject pad = UiKit.Layer(s, "Fighter pad", m.Hud.FormPads.Transform);
-        UiKit.Label(s, "Fighter keys", pad.Transform, "Mouse turns   W A S D walk   Shift run   Space punch   mouse buttons combo",
-            BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        Text keys = UiKit.Label(s, "Fighter keys", pad.Transform, "", BottomCentre, new Vector2(0, 40), new Vector2(900, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        Menu.BindingText.On(keys, "Mouse turns   W A S D walk   Shift run   Space punch   mouse buttons combo",
+            "Left stick walks   turning and blows: the mouse and keys", "Drag the knob to walk; the fighter's blows need a keyboard and mouse");
 
         GameObject walk = UiKit.Layer(s, "Fighter walk", m.Hud.PexaCanvas.Transform);
         GameObject knob = s.CreateObject("Knob", walk.Transform);
@@ -118,6 +119,13 @@ public sealed class FighterForm : PlayerForm
             Knob = KnobKind.Walking,
             KnobControls = walk,
             EntryButton = entry,
+            // Its blows are keys and mouse buttons it reads itself, not buttons on screen.
+            HelpLine = hints => hints switch
+            {
+                HintKind.Keys => "Mouse turns. W A S D walk, Left Shift runs on and off, Space punches; right then left mouse button: the combo.",
+                HintKind.Pad => "The left stick walks; turning and blows need the mouse and keys.",
+                _ => "Drag the knob to walk; the fighter's blows need a keyboard and mouse.",
+            },
         };
     }
 

@@ -36,7 +36,13 @@ public sealed class FlyingForm : PlayerForm
     public override string Name => "Flying form";
 
     public override string Hint =>
-        "Fly: press the robot's Fly button (C); steer with the knob, or W A S D / arrows\nFast flight Z (push ahead first)   Fire breath F   Land C";
+        "Fly {car}: steer W A S D or the knob   Fast {fast} (push ahead)   Fire breath {fire breath}   Land {land}";
+
+    public override string PadHint =>
+        "Fly {car}: steer with the left stick   Fast {fast} (push ahead)   Fire breath {fire breath}   Land {land}";
+
+    public override string PhoneHint =>
+        "Fly: the robot's Fly button at the top; steer with the knob\nFast flight (push ahead first) and fire breath: the buttons at the bottom right   Land: at the top";
 
     public override FormParts Build(Mission m)
     {
@@ -71,6 +77,8 @@ public sealed class FlyingForm : PlayerForm
         Button fire = UiKit.Button(s, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.F, PadButton.West, "kick");
         Button land = UiKit.Button(s, "Land", pad.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         land.Pressed += g.ToggleSound;
+        // The robot's Fire would be the tank's gun: the breath is rebound on its own.
+        fire.Binding = "fire breath";
         fire.Pressed += () => breath.SetActive(true);
         fire.Released += () => breath.SetActive(false);
 

@@ -79,15 +79,21 @@ public sealed class HelpOverlay : Component
 
         string name = form is null ? "robot" : NameOf(form);
         if (Title is not null) Title.Value = $"Controls of the {name}";
-        if (Line is not null) Line.Value = form?.HelpLine?.Invoke(hints) ?? WalkLine(form?.Knob ?? KnobKind.Walking, hints);
+        if (Line is not null) Line.Value = BindingText.Fill(form?.HelpLine?.Invoke(hints) ?? WalkLine(form?.Knob ?? KnobKind.Walking, hints), hints, Engine.Services.Settings);
         _buttons.Clear();
         form?.KnobControls?.GetComponentsInChildren(_buttons);
         form?.Pad?.GetComponentsInChildren(_buttons);
+        // The ways into other forms stand beside this one's buttons (the fighter's beside the robot's);
+        // they sit on the pads' canvas, which the stopped game hides, so they are not asked ShownInForm.
+        int ownButtons = _buttons.Count;
+        for (int f = 0; Forms is not null && f < Forms.Count; f++)
+            if (Forms[f] != form && Forms[f].EntryButton is { ActiveSelf: true } entry && entry.GetComponent<Button>() is { } way)
+                _buttons.Add(way);
         int shown = 0;
         for (int i = 0; i < _buttons.Count && shown < Icons.Length; i++)
         {
             Button b = _buttons[i];
-            if (!ShownInForm(b.Transform, form!)) continue;
+            if (i < ownButtons && !ShownInForm(b.Transform, form!)) continue;
             Place(shown++, b.GetComponent<Image>()?.Icon, b.Label.Length > 0 ? b.Label : b.GameObject.Name, KeysOf(b, hints));
         }
         if (shown < Icons.Length) Place(shown++, "pause", "Pause", hints switch { HintKind.Pad => "Start", HintKind.Keys => "Esc", _ => "" });

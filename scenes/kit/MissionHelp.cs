@@ -53,7 +53,8 @@ public static class MissionHelp
             help.Names[i] = UiKit.Label(s, "Name", tile.Transform, "", MenuKit.Bottom, new Vector2(0, -22), new Vector2(170, 30), 21f);
             help.Keys[i] = UiKit.Label(s, "Keys", tile.Transform, "", MenuKit.Bottom, new Vector2(0, -48), new Vector2(170, 26), 18f, new Rgba(1f, 0.85f, 0.4f));
         }
-        UiKit.Label(s, "Hint", box, "F1 or Esc closes the help.", MenuKit.Bottom, new Vector2(0, 110), new Vector2(600, 28), 18f, MenuKit.Dim);
+        Text hint = UiKit.Label(s, "Hint", box, "", MenuKit.Bottom, new Vector2(0, 110), new Vector2(600, 28), 18f, MenuKit.Dim);
+        BindingText.On(hint, "F1 or Esc closes the help.", "B closes the help.", "Got it closes the help.");
         Button ok = MenuKit.Button(s, "Got it", box, "Got it", MenuKit.Bottom, new Vector2(0, 50), new Vector2(260, 62), help.Close, click, Key.Backspace, PadButton.East);
         MenuKit.Focus(page.GameObject, ok, ok);
         return help;

@@ -24,14 +24,14 @@ public sealed class PantherForm : PlayerForm
     public override string Name => "Panther";
 
     public override string Hint =>
-        "Walk: W A S D or the arrows   Run {run}   Fly / land X\n"
-        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 U\n"
-        + "Flying: W A S D move   Space or E up   P or Q down   the mouse turns";
+        "Walk: W A S D or the arrows   Run {panther run}   Fly / land {panther fly}\n"
+        + "Punch {panther punch}   Kick {panther kick}   Combo {panther combo}   Combo 2 {panther combo 2}\n"
+        + "Flying: W A S D move   Space or {panther up} up   P or {panther down} down   the mouse turns";
 
     public override string PadHint =>
-        "Walk: the left stick   Run {run}   Fly / land RB\n"
-        + "Punch {punch}   Kick {kick}   Combo {combo}   Combo 2 LB\n"
-        + "Flying: the left stick moves   A up   LT down   the d-pad flies ahead, back and aside";
+        "Walk: the left stick   Run {panther run}   Fly / land {panther fly}\n"
+        + "Punch {panther punch}   Kick {panther kick}   Combo {panther combo}   Combo 2 {panther combo 2}\n"
+        + "Flying: the left stick moves   {panther up} up   {panther down} down   the d-pad flies ahead, back and aside";
 
     public override string PhoneHint =>
         "Walk: drag the knob at the bottom left   Fly: the button at the top\n"
@@ -120,8 +120,10 @@ public sealed class PantherForm : PlayerForm
         panther.kick = ReadyLight(s, kick);
 
         GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
-        UiKit.Label(s, "Flying", flightHint.Transform, "Flying: W A S D move, Space / E up, P / Q down, the mouse turns",
-            new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(760, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        Text flying = UiKit.Label(s, "Flying", flightHint.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(760, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        Menu.BindingText.On(flying, "Flying: W A S D move, Space / {panther up} up, P / {panther down} down, the mouse turns",
+            "Flying: the left stick moves, {panther up} up, {panther down} down, the d-pad flies ahead, back and aside",
+            "Flying: the six buttons at the bottom left fly you; Land at the top");
         flightHint.SetActive(false);
         panther.pexacanvas = flightHint;
 
@@ -134,6 +136,10 @@ public sealed class PantherForm : PlayerForm
         walk.AddComponent<EnableWhileShown>().Target = walker;
         Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
         panther.Joystickcontrol = walk;
+
+        // The panther's buttons are rebound apart from the robot's: the controls page lists them under the panther.
+        foreach (Button b in new[] { land, up, down, forward, back, left, right, punch, kick, combo, combo2, run, flyUp })
+            b.Binding = "panther " + b.Binding;
 
         punch.Pressed += panther.PunchDown;
         punch.Released += panther.Punch;
@@ -172,8 +178,8 @@ public sealed class PantherForm : PlayerForm
             // Space and P are no button's: in flight the help says them.
             HelpLine = hints => !panther.fly ? null : hints switch
             {
-                HintKind.Keys => "Fly: W A S D. Up: Space or E. Down: P or Q. The mouse turns.",
-                HintKind.Pad => "Fly: the left stick. Up: A. Down: LT. The d-pad flies ahead, back and aside.",
+                HintKind.Keys => "Fly: W A S D. Up: Space or {panther up}. Down: P or {panther down}. The mouse turns.",
+                HintKind.Pad => "Fly: the left stick. Up: {panther up}. Down: {panther down}. The d-pad flies ahead, back and aside.",
                 _ => "Fly with the six buttons at the bottom left.",
             },
         };

@@ -39,7 +39,8 @@ public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : C
 
         GameObject guardsGroup = Guards(m);
         (GameObject fightBriefing, Text fightText) = ChaseKit.Notice(s, m.Hud, "Garage briefing", "They made it to the garage!",
-            "In the car? Press C to turn back into the robot. Then punch J, kick K, combo L.");
+            "In the car? {robot} turns it back into the robot. Then punch {punch}, kick {kick}, combo {combo}.",
+            "In the car? The Robot button at the top turns it back into the robot; then fight with the buttons at the bottom right.");
 
         GameObject gate = s.CreateObject("Garage gate");
         gate.Transform.Position = new Vector3(m.City.GarageDoor.X + 2.5f, 1.5f, m.City.GarageDoor.Z);

@@ -27,7 +27,13 @@ public sealed class TankForm : PlayerForm
     public override string Name => "Tank";
 
     public override string Hint =>
-        "Drive: drag the knob, or W A S D / arrows; turning the tank aims its gun\nFire: the Fire button, Space or RT (the shell leaves as you let go)";
+        "Drive: W A S D or the arrows, or drag the knob; turning the tank aims its gun\nFire {fire} (the shell leaves as you let go)";
+
+    public override string PadHint =>
+        "Drive: the left stick; turning the tank aims its gun\nFire {fire} (the shell leaves as you let go)";
+
+    public override string PhoneHint =>
+        "Drive: drag the knob at the bottom left; turning the tank aims its gun\nFire: hold the Fire button, let go to shoot";
 
     public override FormParts Build(Mission m)
     {
@@ -73,6 +79,13 @@ public sealed class TankForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Walking,
             KnobControls = drive,
+            // It drives rather than walks, and its gun fires as the button is let go.
+            HelpLine = hints => hints switch
+            {
+                HintKind.Keys => "Drive: W A S D or the arrows, or drag the knob. Turning aims the gun; Fire shoots as you let go.",
+                HintKind.Pad => "Drive: the left stick. Turning aims the gun; Fire shoots as you let go.",
+                _ => "Drive: drag the knob at the bottom left. Turning aims the gun; Fire shoots as you let go.",
+            },
         };
     }
 

@@ -36,13 +36,13 @@ public sealed class BindingText : Component
             HintKind.Pad => Pad ?? Keys,
             _ => Keys,
         };
-        Target.Value = Fill(template, hints);
+        Target.Value = Fill(template, hints, Engine.Services.Settings);
     }
 
-    private string Fill(string template, HintKind hints)
+    /// <summary>The template with each "{name}" replaced by what that action is bound to now, for the device in hand.</summary>
+    public static string Fill(string template, HintKind hints, Ironcoil.Platform.Storage.GameSettings settings)
     {
         if (template.IndexOf('{') < 0) return template;
-        var settings = Engine.Services.Settings;
         var text = new System.Text.StringBuilder(template.Length + 16);
         int at = 0;
         while (at < template.Length)

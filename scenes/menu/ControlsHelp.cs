@@ -40,14 +40,25 @@ public static class ControlsHelp
     public const string DrivePad = "Drive: RT and LT, steer with the left stick.";
     public const string DrivePhone = "Drive: the Gas and Brake pedals, steer with the knob.";
 
-    /// <summary>How the chases are played, won and lost, under the robot's tiles.</summary>
+    /// <summary>How the chases are played, won and lost, and where the other forms' controls are told, under the robot's tiles.</summary>
     public const string ChaseNote =
         "Chases: ram the robbers' car with the car (hit, back off, hit again), or shoot the gangster car from the tank (the knob drives, "
-        + "Fire is Space / RT). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose.";
+        + "Fire {fire} shoots as you let go). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose. "
+        + "The panther, the flying form, the submarine and the keyboard fighter: their mission's briefing and F1 show their controls.";
+
+    public const string ChaseNotePad =
+        "Chases: ram the robbers' car with the car (hit, back off, hit again), or shoot the gangster car from the tank (the stick drives, "
+        + "Fire {fire} shoots as you let go). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose. "
+        + "The panther, the flying form, the submarine and the keyboard fighter: their mission's briefing and the pause panel's Help show their controls.";
+
+    public const string ChaseNotePhone =
+        "Chases: ram the robbers' car with the car (hit, back off, hit again), or shoot the gangster car from the tank (the knob drives, "
+        + "the Fire button shoots as you let go). Its bar empty: you win. The robbers reach their garage: beat its robots. The gangsters reach their hideout: you lose. "
+        + "The panther, the flying form, the submarine and the keyboard fighter: their mission's briefing and the pause panel's Help show their controls.";
 
     /// <summary>A full-screen picture with its tiles, an optional note under them and a close button; returned hidden.</summary>
     public static MenuPage Build(Scene s, Transform canvas, string title, Tile[] tiles, (string Keys, string Pad, string Phone) line, GameObject? click,
-        string? note = null)
+        string? note = null, string? notePad = null, string? notePhone = null)
     {
         // A note takes a band of its own between the tiles and the close button.
         MenuPage page = MenuKit.Page(s, title, canvas, title, new Vector2(980, note is null ? 600 : 690));
@@ -69,7 +80,10 @@ public static class ControlsHelp
             BindingText.On(keys, keyText, padText, "");
         }
         if (note is not null)
-            UiKit.Label(s, "Note", box, note, MenuKit.Bottom, new Vector2(0, 122), new Vector2(920, 62), 17f, new Rgba(0.82f, 0.88f, 1f));
+        {
+            Text said = UiKit.Label(s, "Note", box, note, MenuKit.Bottom, new Vector2(0, 122), new Vector2(920, 62), 17f, new Rgba(0.82f, 0.88f, 1f));
+            BindingText.On(said, note, notePad ?? note, notePhone ?? note);
+        }
         Button ok = MenuKit.Button(s, "Got it", box, "Got it", MenuKit.Bottom, new Vector2(0, 50), new Vector2(260, 62), page.Close, click,
             Key.Backspace, PadButton.East);
         MenuKit.Focus(page.GameObject, ok, ok);

@@ -13,16 +13,40 @@ public sealed class ControlsPanel : Component
     public Text? Status;
     public Text?[] Keys = [];
     public Text?[] Pads = [];
+    /// <summary>The pages of rows, one shown at a time, and the first row of each for the focus.</summary>
+    public GameObject?[] Sheets = [];
+    public Button?[] FirstRows = [];
+    public FocusScope? Scope;
+    public Button? MoreLabel;
 
     public const string Idle = "Choose a control, then press its new key or pad button.";
 
     private int _waitingFor = -1;
+    private int _sheet;
+
+    public int Sheet => _sheet;
 
     protected override void OnEnable()
     {
         _waitingFor = -1;
+        ShowSheet(0);
         Say(Idle);
         Show();
+    }
+
+    /// <summary>Turns to the next page of rows, round to the first after the last.</summary>
+    public void NextSheet()
+    {
+        if (Scene.Ui.Capture.Waiting) return;
+        ShowSheet(Sheets.Length == 0 ? 0 : (_sheet + 1) % Sheets.Length);
+    }
+
+    private void ShowSheet(int sheet)
+    {
+        _sheet = sheet;
+        for (int i = 0; i < Sheets.Length; i++) Sheets[i]?.SetActive(i == sheet);
+        if (MoreLabel is not null) MoreLabel.Label = $"More ({sheet + 1} of {Math.Max(1, Sheets.Length)})";
+        if (Scope is not null && sheet < FirstRows.Length) Scope.First = FirstRows[sheet];
     }
 
     // A page closed while it waits gives the keys back.

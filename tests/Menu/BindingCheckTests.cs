@@ -21,11 +21,11 @@ public sealed class BindingCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"KeyBindings\": {\"fly\": \"f\", \"punch\": \"g\"}}", "fly")]                     // no such action
-    [InlineData("{\"KeyBindings\": {\"punch\": \"banana\", \"kick\": \"g\"}}", "punch")]             // no such key
-    [InlineData("{\"KeyBindings\": {\"punch\": \"k\", \"combo\": \"g\"}}", "punch")]                  // kick's default key
-    [InlineData("{\"KeyBindings\": {\"punch\": \"w\", \"combo\": \"g\"}}", "punch")]                  // kept for walking
-    [InlineData("{\"PadBindings\": {\"punch\": \"start\", \"kick\": \"RightStick\"}, \"KeyBindings\": {\"combo\": \"g\"}}", "punch")]
+    [InlineData("{\"KeyBindings\": {\"dance\": \"f\", \"punch\": \"y\"}}", "dance")]                   // no such action
+    [InlineData("{\"KeyBindings\": {\"punch\": \"banana\", \"kick\": \"y\"}}", "punch")]             // no such key
+    [InlineData("{\"KeyBindings\": {\"punch\": \"k\", \"combo\": \"y\"}}", "punch")]                  // kick's default key
+    [InlineData("{\"KeyBindings\": {\"punch\": \"w\", \"combo\": \"y\"}}", "punch")]                  // kept for walking
+    [InlineData("{\"PadBindings\": {\"punch\": \"start\", \"kick\": \"RightStick\"}, \"KeyBindings\": {\"combo\": \"y\"}}", "punch")]
     public void A_bad_binding_starts_at_its_default_with_one_line_and_the_rest_stand(string json, string dropped)
     {
         GameSettings s = Start(json);

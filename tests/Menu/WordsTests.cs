@@ -38,6 +38,61 @@ public partial class WordsTests
         return words;
     }
 
+    [GeneratedRegex(@"\b(W A S D|Esc|F1|Shift|Space|Bksp|Enter|RT|LT|RB|LB)\b|\([A-Z]\)|\b(Press|press) [A-Z]\b")]
+    private static partial Regex PhoneKeyWords();
+
+    [GeneratedRegex(@"\bclick", RegexOptions.IgnoreCase)]
+    private static partial Regex Click();
+
+    /// <summary>What a mission says on screen at its briefing and in its help (F1) once in play.</summary>
+    private static List<string> MissionWords(int scene, RuntimePlatform platform)
+    {
+        var words = new List<string>();
+        var run = new GameRun(scene, platform: platform);
+        run.Store.SetInt("OnceBool", 1);        // the briefing waits for its press
+        run.Engine.LoadSceneNow(scene);
+        run.Step(3);
+        void Read()
+        {
+            run.Scene.Ui.UpdateDrawList(1280, 720);
+            foreach (UiDrawItem item in run.Scene.Ui.DrawList)
+                if (item.Text is { } t) words.Add(t.Value);
+        }
+        Read();
+        run.Press(Key.Enter);
+        run.Run(6f);
+        run.Press(Key.F1);
+        Assert.NotNull(run.Scene.Find("Help page"));
+        Read();
+        return words;
+    }
+
+    [Theory]
+    [InlineData(2)] [InlineData(4)] [InlineData(7)] [InlineData(10)] [InlineData(11)] [InlineData(12)]
+    public void Each_mission_speaks_to_the_device_of_its_platform(int scene)
+    {
+        List<string> desk = MissionWords(scene, RuntimePlatform.Desktop);
+        Assert.Contains(desk, w => w.Contains("W A S D"));
+        Assert.DoesNotContain(desk, w => Tap().IsMatch(w));
+        List<string> phone = MissionWords(scene, RuntimePlatform.Android);
+        Assert.Contains(phone, w => w.Contains("knob"));
+        Assert.DoesNotContain(phone, w => PhoneKeyWords().IsMatch(w) || Click().IsMatch(w));
+    }
+
+    [Fact]
+    public void How_to_play_on_the_phone_names_no_key()
+    {
+        var run = new GameRun(1, platform: RuntimePlatform.Android);
+        run.Press(Key.H);
+        Assert.NotNull(run.Scene.Find("How to play"));
+        run.Scene.Ui.UpdateDrawList(1280, 720);
+        var words = new List<string>();
+        foreach (UiDrawItem item in run.Scene.Ui.DrawList)
+            if (item.Text is { } t) words.Add(t.Value);
+        Assert.Contains(words, w => w.Contains("Fire button"));
+        Assert.DoesNotContain(words, w => PhoneKeyWords().IsMatch(w) || Click().IsMatch(w));
+    }
+
     [Fact]
     public void The_desktop_never_says_tap()
     {
