@@ -89,4 +89,23 @@ public class HarbourMissionTests
         Assert.True(enemy.KillCounted, $"the fighter's punches beat the robot (its health {enemy.healthh})");
         Assert.Equal(1, EnemyPuch.Counter);
     }
+
+    [Theory]
+    [InlineData(null)]          // the robot, from the mole where the mission opens
+    [InlineData(Key.G)]         // the keyboard fighter, out of the robot
+    public void A_form_on_foot_walking_off_the_mole_stops_at_its_edge_and_does_not_walk_on_the_water(Key? form)
+    {
+        var m = new ModeFourRun(12);
+        m.BeginPlay();
+        if (form is Key k) { m.Tap(k); m.Run(0.5f); }
+        Vector3 start = m.Out.Position;
+
+        m.Input.Hold(Key.W);    // the mission opens facing the basin
+        m.Run(8f);
+        m.Input.Release(Key.W);
+
+        // The mole is 8 deep: a body on it is never more than that ahead of where it stood.
+        Assert.True(m.Out.Position.Z - start.Z <= 8.01f, $"{m.Out.GameObject.Name} walked out over the water, from {start} to {m.Out.Position}");
+        Assert.InRange(m.Out.Position.Y, -0.05f, 0.05f);   // on the stone, not sinking to the sea bed
+    }
 }
