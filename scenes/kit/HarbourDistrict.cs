@@ -39,7 +39,9 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
             afloat.Regions = new[] { layout.Basin };
             afloat.Avoid = land;
             afloat.Height = HarbourLayout.SubmarineDepth;
-            afloat.Margin = 4f;
+            // Its camera rides 15 behind it, low over the water: nearer the stone than that, the
+            // quay or the mole stands between the two and the view is pulled in against the hull.
+            afloat.Margin = 16f;
         }
     }
 }

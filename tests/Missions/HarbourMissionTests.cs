@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Scenes;
 using Ironcoil.Scenes.Art;
 
@@ -107,5 +108,19 @@ public class HarbourMissionTests
         // The mole is 8 deep: a body on it is never more than that ahead of where it stood.
         Assert.True(m.Out.Position.Z - start.Z <= 8.01f, $"{m.Out.GameObject.Name} walked out over the water, from {start} to {m.Out.Position}");
         Assert.InRange(m.Out.Position.Y, -0.05f, 0.05f);   // on the stone, not sinking to the sea bed
+    }
+
+    [Fact]
+    public void The_submarine_dived_into_at_the_mole_is_filmed_from_behind_not_from_against_its_hull()
+    {
+        var m = new ModeFourRun(12);
+        m.BeginPlay();
+        m.Tap(Key.C);              // Sub, where the mission opens
+        m.Run(3.5f);
+        Assert.Equal("Submarine", m.Out.GameObject.Name);
+
+        Camera camera = Camera.Active(m.Scene)!;
+        Vector3 view = new CameraPullIn().Resolve(m.Scene, camera, ModeFourRun.Dt);
+        Assert.True(Vector3.Distance(view, m.Out.Position) > 10f, $"the view at {view} is against the submarine at {m.Out.Position}");
     }
 }
