@@ -74,6 +74,7 @@ public sealed class SubmarineForm : PlayerForm
         }
 
         FlyingForm.RelabelRobotSwitch(m, "Sub");
+        SwitchCue.ForRobotSwitch(m);
 
         var cues = new List<GameObject>(2);
         if (g.RobotControler is not null) cues.Add(g.RobotControler);

@@ -23,6 +23,18 @@ public sealed class SwitchCue : Component
     private bool _wasSwitching;
     private FormParts? _leaving;
 
+    /// <summary>
+    /// The cue for a form that takes over the robot's switch to the car (the flyer, the submarine):
+    /// without one the robot's buttons stay up, and pressable, for the whole change.
+    /// </summary>
+    internal static void ForRobotSwitch(Mission m)
+    {
+        if (m.Scene.FindFirst<SwitchCue>() is not null) return;
+        SwitchCue cue = m.Scene.CreateObject("Switch cue").AddComponent<SwitchCue>();
+        cue.Manager = m.Genral;
+        cue.Forms = m.Forms;
+    }
+
     /// <summary>A switch is under way.</summary>
     public bool Switching => _wasSwitching;
 
