@@ -49,6 +49,8 @@ public class FormSwitchTests
         m.Tap(Key.C);
         Assert.Equal("new_Snake", m.Out.GameObject.Name);   // the change takes a while ...
         Assert.False(punch.GameObject.ActiveInHierarchy, "the robot's buttons are still up while it changes");
+        // Only the car's mission shows a car in the change.
+        Assert.Equal(scene == 2, m.Scene.Objects.Any(o => o.Name == "Car" && o.ActiveInHierarchy));
 
         m.Run(4f);
         Assert.Equal(form, m.Out.GameObject.Name);
