@@ -133,7 +133,7 @@ public static class ChaseKit
     {
         Transform canvas = hud.Minimap.Transform.Parent!;
         GameObject group = UiKit.Rect(s, "Chased car life", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(420, 60));
-        UiKit.Label(s, "Name", group.Transform, label, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 24), 20f, BarColour);
+        UiKit.Label(s, "Name", group.Transform, label, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 24), 20f);   // white like the other HUD lines: red on the brick fronts does not read
         GameObject frame = UiKit.Panel(s, "Frame", group.Transform, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 24), new Rgba(0, 0, 0, 0.6f));
         GameObject fill = UiKit.Panel(s, "CarLife", frame.Transform, Centre, Vector2.Zero, new Vector2(392, 16), BarColour);
         life = fill.GetComponent<Image>()!;

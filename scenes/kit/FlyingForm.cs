@@ -112,6 +112,7 @@ public sealed class FlyingForm : PlayerForm
 
         // Relabel the robot's switch: in this mission it turns the robot into the flying form.
         RelabelRobotSwitch(m, "Fly");
+        SwitchCue.ForRobotSwitch(m, (sc, at) => Models.FlyingForm(sc, at));
 
         // The level manager's switch to the car ends by hiding the transformation and the robot's
         // controller; with no car in the mission, that is when the flyer takes off.

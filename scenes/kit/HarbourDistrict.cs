@@ -6,7 +6,7 @@ namespace Ironcoil.Scenes.Kit;
 
 /// <summary>
 /// The harbour: the submarine always comes out in open water, the robot always steps onto dry
-/// land, wherever the other form stood when the switch began.
+/// land, wherever the other form stood when the switch began; the forms on foot stay on it.
 /// </summary>
 public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
 {
@@ -22,6 +22,7 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
         ashore.Regions = land;
         ashore.Height = 0f;
         ashore.Margin = 2f;
+        m.RequireRobot("The harbour").Body.AddComponent<KeepOnLand>().Land = land;
 
         for (int i = 0; i < m.Forms.Count; i++)
         {
@@ -31,13 +32,16 @@ public sealed class HarbourDistrict(Vector3 origin, int seed) : CastPiece
                 landed.Regions = land;
                 landed.Height = 0f;
                 landed.Margin = 2f;
+                m.Forms[i].Body.AddComponent<KeepOnLand>().Land = land;
             }
             if (m.Forms[i].Knob != KnobKind.Submarine) continue;
             PlaceOnShow afloat = m.Forms[i].Body.AddComponent<PlaceOnShow>();
             afloat.Regions = new[] { layout.Basin };
             afloat.Avoid = land;
             afloat.Height = HarbourLayout.SubmarineDepth;
-            afloat.Margin = 4f;
+            // Its camera rides 15 behind it, low over the water: nearer the stone than that, the
+            // quay or the mole stands between the two and the view is pulled in against the hull.
+            afloat.Margin = 16f;
         }
     }
 }

@@ -86,10 +86,11 @@ public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : C
     private static void SteeringKnob(Scene s, GameObject carPad)
     {
         GameObject knob = s.CreateObject("Steering knob", carPad.Transform);
-        knob.Transform.Position = new Vector3(0.13f, 0.235f, 0f);
+        // Above the car's own Left and Right buttons, which stand where the knob stands on foot.
+        knob.Transform.Position = new Vector3(0.13f, 0.42f, 0f);
         knob.AddComponent<KnobImage>().Size = new Vector2(110, 110);
         knob.AddComponent<DragStick>();
-        UiKit.Label(s, "Steer hint", carPad.Transform, "Drag to steer", new Vector2(0f, 0f), new Vector2(165, 40), new Vector2(220, 26), 20f, new Rgba(1, 1, 1, 0.7f));
+        UiKit.Label(s, "Steer hint", carPad.Transform, "Drag to steer", new Vector2(0f, 0f), new Vector2(165, 432), new Vector2(220, 26), 20f, new Rgba(1, 1, 1, 0.7f));
     }
 
     /// <summary>What shuts the garage behind the car; its collider is off until the car is in.</summary>

@@ -80,6 +80,7 @@ public sealed class SubmarineForm : PlayerForm
         }
 
         FlyingForm.RelabelRobotSwitch(m, "Sub");
+        SwitchCue.ForRobotSwitch(m, (sc, at) => Models.Submarine(sc, at));
 
         var cues = new List<GameObject>(2);
         if (g.RobotControler is not null) cues.Add(g.RobotControler);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
@@ -22,6 +23,24 @@ public sealed class SwitchCue : Component
 
     private bool _wasSwitching;
     private FormParts? _leaving;
+
+    /// <summary>
+    /// The cue for a form that takes over the robot's switch to the car (the flyer, the submarine):
+    /// without one the robot's buttons stay up, and pressable, for the whole change. The change
+    /// shows the form coming out, not the car of the other missions.
+    /// </summary>
+    internal static void ForRobotSwitch(Mission m, Func<Scene, Transform, GameObject> shapeOfNewForm)
+    {
+        if (m.Genral.Robotanimation is { } change && change.Transform.Find("Car") is { } carShape)
+        {
+            carShape.GameObject.SetActive(false);
+            shapeOfNewForm(m.Scene, change.Transform).Transform.LocalScale = new Vector3(0.8f);
+        }
+        if (m.Scene.FindFirst<SwitchCue>() is not null) return;
+        SwitchCue cue = m.Scene.CreateObject("Switch cue").AddComponent<SwitchCue>();
+        cue.Manager = m.Genral;
+        cue.Forms = m.Forms;
+    }
 
     /// <summary>A switch is under way.</summary>
     public bool Switching => _wasSwitching;

@@ -181,4 +181,36 @@ public class ChaseMissionTests
         Assert.True(Level1Instructions.timeron, "the countdown ran out first");
         Assert.False(c.Shown("gameoverpanel"));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void In_the_car_no_button_covers_the_steering_knob(int width, int height)
+    {
+        var car = new ChaseRun(4);
+        car.Run(1f);
+        car.Click("Start");
+        Assert.True(car.RunUntil(() => car.Shown("Chase briefing"), 15f));
+        car.Click("OK", under: "Chase briefing");
+        car.Click("Car");
+        car.Run(3f);
+
+        // The knob is drawn on a round base as wide as it travels.
+        KnobImage knob = car.Object("Steering knob")!.GetComponent<KnobImage>()!;
+        PixelRect k = knob.ScreenRect(width, height);
+        float reach = car.Object("Steering knob")!.GetComponent<Ironcoil.Platform.Services.DragStick>()!.Radius * height;
+        float knobRadius = MathF.Min(k.Width, k.Height) * 0.5f;
+        float baseRadius = MathF.Max(knobRadius * 1.5f, knobRadius + reach);
+        System.Numerics.Vector2 centre = k.Centre;
+
+        foreach (Button b in car.Scene.FindAll<Button>())
+        {
+            if (!b.GameObject.ActiveInHierarchy || b.GetComponent<UiRect>() is not { } rect) continue;
+            PixelRect r = UiLayout.ScreenRect(rect, width, height);
+            float nearX = Math.Clamp(centre.X, r.X, r.X + r.Width), nearY = Math.Clamp(centre.Y, r.Y, r.Y + r.Height);
+            float gap = System.Numerics.Vector2.Distance(centre, new System.Numerics.Vector2(nearX, nearY));
+            Assert.True(gap >= baseRadius, $"{b.GameObject.Name} lies on the steering knob ({gap:0} px from its centre, its base {baseRadius:0})");
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Ironcoil.Game;
 using Ironcoil.Platform;
+using Ironcoil.Platform.UI;
 using Ironcoil.Scenes;
 using Ironcoil.Scenes.Kit;
 
@@ -33,6 +34,28 @@ public class FormSwitchTests
         Assert.Equal(formAfter, forms.Current);
         Assert.Equal(formAfter == 1, m.Engine.Scene.FindWithTag("car") is not null);
         Assert.Equal(formAfter == 0, m.Shown("new_Snake"));
+        SharedState.ResetAll();
+    }
+
+    [Theory]
+    [InlineData(2, "Car")]        // robot to car
+    [InlineData(11, "Flyer")]     // robot to the flying form, by the same switch
+    [InlineData(12, "Submarine")] // robot to the submarine, by the same switch
+    public void The_robots_buttons_go_at_the_start_of_a_switch_and_the_new_forms_come_with_it(int scene, string form)
+    {
+        var m = new ModeFourRun(scene);
+        m.BeginPlay();
+        Button punch = m.Scene.FindAll<Button>().First(b => b.GameObject.Name == "Punch" && b.GameObject.ActiveInHierarchy);
+        m.Tap(Key.C);
+        Assert.Equal("new_Snake", m.Out.GameObject.Name);   // the change takes a while ...
+        Assert.False(punch.GameObject.ActiveInHierarchy, "the robot's buttons are still up while it changes");
+        // Only the car's mission shows a car in the change.
+        Assert.Equal(scene == 2, m.Scene.Objects.Any(o => o.Name == "Car" && o.ActiveInHierarchy));
+
+        m.Run(4f);
+        Assert.Equal(form, m.Out.GameObject.Name);
+        Assert.True(m.Forms.Out!.Pad is { ActiveInHierarchy: true }, "the new form's buttons are up");
+        Assert.False(punch.GameObject.ActiveInHierarchy);
         SharedState.ResetAll();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Scenes;
 using Ironcoil.Scenes.Art;
 
@@ -88,5 +89,38 @@ public class HarbourMissionTests
         }
         Assert.True(enemy.KillCounted, $"the fighter's punches beat the robot (its health {enemy.healthh})");
         Assert.Equal(1, EnemyPuch.Counter);
+    }
+
+    [Theory]
+    [InlineData(null)]          // the robot, from the mole where the mission opens
+    [InlineData(Key.G)]         // the keyboard fighter, out of the robot
+    public void A_form_on_foot_walking_off_the_mole_stops_at_its_edge_and_does_not_walk_on_the_water(Key? form)
+    {
+        var m = new ModeFourRun(12);
+        m.BeginPlay();
+        if (form is Key k) { m.Tap(k); m.Run(0.5f); }
+        Vector3 start = m.Out.Position;
+
+        m.Input.Hold(Key.W);    // the mission opens facing the basin
+        m.Run(8f);
+        m.Input.Release(Key.W);
+
+        // The mole is 8 deep: a body on it is never more than that ahead of where it stood.
+        Assert.True(m.Out.Position.Z - start.Z <= 8.01f, $"{m.Out.GameObject.Name} walked out over the water, from {start} to {m.Out.Position}");
+        Assert.InRange(m.Out.Position.Y, -0.05f, 0.05f);   // on the stone, not sinking to the sea bed
+    }
+
+    [Fact]
+    public void The_submarine_dived_into_at_the_mole_is_filmed_from_behind_not_from_against_its_hull()
+    {
+        var m = new ModeFourRun(12);
+        m.BeginPlay();
+        m.Tap(Key.C);              // Sub, where the mission opens
+        m.Run(3.5f);
+        Assert.Equal("Submarine", m.Out.GameObject.Name);
+
+        Camera camera = Camera.Active(m.Scene)!;
+        Vector3 view = new CameraPullIn().Resolve(m.Scene, camera, ModeFourRun.Dt);
+        Assert.True(Vector3.Distance(view, m.Out.Position) > 10f, $"the view at {view} is against the submarine at {m.Out.Position}");
     }
 }
