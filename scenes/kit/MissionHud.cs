@@ -60,8 +60,9 @@ public sealed class MissionHud
         bar.AddComponent<HealthColour>().Bar = health;
 
         GameObject timerObject = UiKit.Rect(s, "Timer", hudCanvas.Transform, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(200, 60));
-        // A stopwatch on a dark disc, so the clock reads as one on the sky and the plaza alike.
-        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), new Rgba(0.05f, 0.07f, 0.1f, 0.6f));
+        // A stopwatch on a dark disc, so the clock reads as one on the sky and the plaza alike. The
+        // disc is all but opaque: an enemy's label passing behind it must not read through the clock.
+        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), new Rgba(0.05f, 0.07f, 0.1f, 0.92f));
         Image clockFace = clock.GetComponent<Image>()!;
         clockFace.Shape = ImageShape.Circle;
         clockFace.Icon = "clock";
