@@ -100,7 +100,7 @@ public sealed class PantherForm : PlayerForm
         // The flight buttons come first, so the help lists them while the panther flies.
         GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
         var lower = new Vector2(0f, 0f);
-        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
         Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
         Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
         Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
@@ -134,7 +134,7 @@ public sealed class PantherForm : PlayerForm
         knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
         knob.AddComponent<DragStick>().Robot = model;
         walk.AddComponent<EnableWhileShown>().Target = walker;
-        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
         panther.Joystickcontrol = walk;
 
         // The panther's buttons are rebound apart from the robot's: the controls page lists them under the panther.
