@@ -120,7 +120,9 @@ public sealed class PantherForm : PlayerForm
         panther.kick = ReadyLight(s, kick);
 
         GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
-        Text flying = UiKit.Label(s, "Flying", flightHint.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(760, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        // On a dark strip of its own, so it reads over the city, below the Land button and clear of the minimap.
+        GameObject strip = UiKit.Panel(s, "Backing", flightHint.Transform, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(700, 36), new Rgba(0.05f, 0.07f, 0.1f, 0.7f));
+        Text flying = UiKit.Label(s, "Flying", strip.Transform, "", Centre, Vector2.Zero, new Vector2(680, 30), 21f, new Rgba(1, 1, 1, 0.92f));
         Menu.BindingText.On(flying, "Flying: W A S D move, Space / {panther up} up, P / {panther down} down, the mouse turns",
             "Flying: the left stick moves, {panther up} up, {panther down} down, the d-pad flies ahead, back and aside",
             "Flying: the six buttons at the bottom left fly you; Land at the top");
