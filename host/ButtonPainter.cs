@@ -50,7 +50,7 @@ internal sealed class ButtonPainter(FontBook fonts)
         {
             HintKind.None => "",
             HintKind.Pad => HintNames.Badge(Ironcoil.Platform.Key.None, b.ActivePadShortcut),
-            _ => HintNames.Badge(b.ActiveShortcut, null),
+            _ => HintNames.Badge(b.ShownKey, null),
         };
         if (badge.Length > 0) DrawBadge(badge, r, scale, disabled);
     }

@@ -10,7 +10,8 @@ namespace Ironcoil.Host;
 internal static class IconPainter
 {
     public static bool Knows(string name) => name is "pause" or "punch" or "kick" or "combo" or "run" or "jump"
-        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock" or "left" or "right";
+        or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock" or "left" or "right"
+        or "gas" or "brake" or "wings" or "shell";
 
     public static void Draw(string name, Vector2 centre, float size, Color ink, Color cut)
     {
@@ -51,6 +52,34 @@ internal static class IconPainter
                 p.Line(-0.38f, 0.04f, -0.3f, 0.04f, 0.07f);
                 p.Line(0f, 0.04f, 0f, -0.24f, 0.08f);
                 p.Line(0f, 0.04f, 0.2f, 0.16f, 0.08f);
+                break;
+            case "gas":
+                // A tall pedal with a ridged tread on its hinge.
+                p.Rounded(-0.24f, -0.52f, 0.48f, 0.86f, 0.35f);
+                for (int i = 0; i < 4; i++) p.Rect(-0.14f, -0.38f + i * 0.18f, 0.28f, 0.06f, cut: true);
+                p.Rect(-0.34f, 0.4f, 0.68f, 0.1f);
+                break;
+            case "brake":
+                // A wide pedal on its stem, plainly not the gas.
+                p.Rect(-0.06f, 0.12f, 0.12f, 0.36f);
+                p.Rect(-0.3f, 0.42f, 0.6f, 0.08f);
+                p.Rounded(-0.44f, -0.34f, 0.88f, 0.48f, 0.35f);
+                for (int i = 0; i < 3; i++) p.Rect(-0.3f + i * 0.22f, -0.24f, 0.16f, 0.28f, cut: true);
+                break;
+            case "wings":
+                // Two swept wings on a body: the way up into the air and back.
+                p.Tri(-0.08f, -0.1f, -0.62f, -0.42f, -0.5f, 0.1f);
+                p.Tri(-0.08f, 0.04f, -0.5f, 0.1f, -0.3f, 0.28f);
+                p.Tri(0.08f, -0.1f, 0.62f, -0.42f, 0.5f, 0.1f);
+                p.Tri(0.08f, 0.04f, 0.5f, 0.1f, 0.3f, 0.28f);
+                p.Rounded(-0.11f, -0.22f, 0.22f, 0.56f, 0.8f);
+                break;
+            case "shell":
+                // The tank's shell, point up.
+                p.Tri(-0.17f, -0.12f, 0.17f, -0.12f, 0f, -0.56f);
+                p.Rect(-0.17f, -0.13f, 0.34f, 0.53f);
+                p.Rect(-0.17f, 0.18f, 0.34f, 0.06f, cut: true);
+                p.Rect(-0.22f, 0.4f, 0.44f, 0.1f);
                 break;
             case "lock":
                 p.Ring(0f, -0.1f, 0.17f, 0.28f, 180f, 360f);

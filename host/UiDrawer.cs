@@ -32,7 +32,10 @@ internal sealed class UiDrawer(FontBook fonts, MinimapDrawer minimaps)
             }
             if (item.Button is { } button)
             {
-                _buttons.Draw(button, item.Image, rl, item.Scale, Raylib.CheckCollisionPointRec(mouseRl, rl), hints);
+                // While the keys or the pad move the focus, a pointer resting on another button lights
+                // nothing: one button looks chosen at a time.
+                bool hovered = !focus.Visible && Raylib.CheckCollisionPointRec(mouseRl, rl);
+                _buttons.Draw(button, item.Image, rl, item.Scale, hovered, hints);
                 if (focus.Visible && focus.Current == button) FocusRing.Draw(rl, item.Scale, Raylib.GetTime());
             }
             else if (item.Image is { } img) DrawImage(img, rl, item.Scale);

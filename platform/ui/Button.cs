@@ -28,6 +28,15 @@ public sealed class Button : Component, ICloneAware
     /// <summary>The key that presses it now: the settings' binding if there is a valid one, else <see cref="Shortcut"/>.</summary>
     public Key ActiveShortcut { get; internal set; } = Key.None;
 
+    /// <summary>
+    /// A key its form reads itself while the button stands for it (a car's pedal and W): named on the
+    /// button and in the help, never routed to the button, so the press is not counted twice.
+    /// </summary>
+    public Key ReadKey = Key.None;
+
+    /// <summary>The key to name for it: the one that presses it, else the one its form reads.</summary>
+    public Key ShownKey => ActiveShortcut != Key.None ? ActiveShortcut : ReadKey;
+
     /// <summary>The pad button that presses it now, bound or default.</summary>
     public PadButton? ActivePadShortcut { get; internal set; }
 

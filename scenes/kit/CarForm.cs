@@ -39,8 +39,11 @@ public sealed class CarForm : PlayerForm
         car.SetActive(false);
 
         GameObject pad = UiKit.Layer(s, "Car pad", m.Hud.FormPads.Transform);
-        Button gas = UiKit.Button(s, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, null);
-        Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, null);
+        Button gas = UiKit.Button(s, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, "gas");
+        Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, "brake");
+        // The car reads W and S itself; the pedals name them.
+        gas.ReadKey = Key.W;
+        brake.ReadKey = Key.S;
         Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         toRobot.Pressed += g.ToggleSound;
         // Steering of its own where the knob stands on foot, so a mouse alone or a finger drives too.

@@ -30,11 +30,11 @@ public sealed class FighterForm : PlayerForm
     public override string Name => "Fighter";
 
     public override string Hint =>
-        "Fighter {fighter}: turn with the mouse, walk W A S D, run on and off Left Shift\nPunch Space   Combo: right mouse button, then left   Robot {robot}";
+        "Fighter {fighter}: the mouse turns, W A S D walk, Left Shift runs on and off\nPunch Space   Combo: right mouse button, then left   Robot {robot}";
 
     public override string PadHint => "Fighter {fighter}: the left stick walks; turning and blows need the mouse and keys   Robot {robot}";
 
-    public override string PhoneHint => "Fighter: its button at the top; drag the knob to walk; it fights with a keyboard and mouse";
+    public override string PhoneHint => "Fighter: its button at the top right; it needs a keyboard and mouse";
 
     public override FormParts Build(Mission m)
     {

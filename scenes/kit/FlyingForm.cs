@@ -42,7 +42,7 @@ public sealed class FlyingForm : PlayerForm
         "Fly {car}: steer with the left stick   Fast {fast} (push ahead)   Fire breath {fire breath}   Land {land}";
 
     public override string PhoneHint =>
-        "Fly: the robot's Fly button at the top; steer with the knob\nFast flight (push ahead first) and fire breath: the buttons at the bottom right   Land: at the top";
+        "Fly: the Fly button at the top right   steer with the knob   Land: the same button\nFast (push ahead first) and fire breath: the buttons at the bottom right";
 
     public override FormParts Build(Mission m)
     {

@@ -130,7 +130,7 @@ public sealed class HelpOverlay : Component
     private static string KeysOf(Button b, HintKind hints) => hints switch
     {
         HintKind.Pad => b.ActivePadShortcut is { } p ? InputNames.Pad(p) : "",
-        HintKind.Keys => b.ActiveShortcut != Key.None ? InputNames.Key(b.ActiveShortcut) : "",
+        HintKind.Keys => b.ShownKey != Key.None ? InputNames.Key(b.ShownKey) : "",
         _ => "",
     };
 

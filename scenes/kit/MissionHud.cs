@@ -60,8 +60,9 @@ public sealed class MissionHud
         bar.AddComponent<HealthColour>().Bar = health;
 
         GameObject timerObject = UiKit.Rect(s, "Timer", hudCanvas.Transform, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(200, 60));
-        // A stopwatch on a dark disc, so the clock reads as one on the sky and the plaza alike.
-        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), new Rgba(0.05f, 0.07f, 0.1f, 0.6f));
+        // A stopwatch on a dark disc, so the clock reads as one on the sky and the plaza alike. The
+        // disc is all but opaque: an enemy's label passing behind it must not read through the clock.
+        GameObject clock = UiKit.Panel(s, "Clock", timerObject.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(46, 46), new Rgba(0.05f, 0.07f, 0.1f, 0.92f));
         Image clockFace = clock.GetComponent<Image>()!;
         clockFace.Shape = ImageShape.Circle;
         clockFace.Icon = "clock";
@@ -109,7 +110,8 @@ public sealed class MissionHud
         UiKit.Label(s, "Goal", box.Transform, plan.Briefing, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(760, 80), 26f);
         Text how = UiKit.Label(s, "How", box.Transform,
             HowToPlayLines(plan, f => f.Hint, "Pause Esc   Help F1"),
-            new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(760, 120), 22f, new Rgba(0.82f, 0.88f, 1f));
+            // Tall enough for six lines at this size, between the goal and the start button.
+            new Vector2(0.5f, 0.5f), new Vector2(0, -35), new Vector2(760, 170), 22f, new Rgba(0.82f, 0.88f, 1f));
         how.Wrap = true;
         // The lines name what is bound now, in the words of the device in hand.
         Menu.BindingText.On(how, HowToPlayLines(plan, f => f.Hint, "Pause Esc   Help F1"), HowToPlayLines(plan, f => f.PadHint, "Pause Start"),
@@ -118,6 +120,9 @@ public sealed class MissionHud
         go.Pressed += () => click.SetActive(true);
         return screen;
     }
+
+    /// <summary>What stands between two actions of a line.</summary>
+    private const string Gap = " \u00b7 ";
 
     /// <summary>Each form's line of keys, the pause key on the last.</summary>
     private static string HowToPlayLines(MissionPlan plan, Func<PlayerForm, string> hint, string pause)
@@ -129,9 +134,10 @@ public sealed class MissionHud
         // A short last hint shares its line with the pause key.
         if (lines.Count > 1 && lines[^2].Length < 24 && !lines[^2].Contains('\n'))
         {
-            lines[^2] += "   " + lines[^1];
+            lines[^2] += Gap + lines[^1];
             lines.RemoveAt(lines.Count - 1);
         }
-        return string.Join("\n", lines);
+        // The wrap keeps one space between words, so a wide gap alone would run the actions together.
+        return string.Join("\n", lines).Replace("   ", Gap);
     }
 }

@@ -100,7 +100,7 @@ public sealed class PantherForm : PlayerForm
         // The flight buttons come first, so the help lists them while the panther flies.
         GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
         var lower = new Vector2(0f, 0f);
-        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
         Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
         Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
         Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
@@ -120,7 +120,9 @@ public sealed class PantherForm : PlayerForm
         panther.kick = ReadyLight(s, kick);
 
         GameObject flightHint = UiKit.Layer(s, "Flight hint", pad.Transform);
-        Text flying = UiKit.Label(s, "Flying", flightHint.Transform, "", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(760, 30), 22f, new Rgba(1, 1, 1, 0.8f));
+        // On a dark strip of its own, so it reads over the city, below the Land button and clear of the minimap.
+        GameObject strip = UiKit.Panel(s, "Backing", flightHint.Transform, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(700, 36), new Rgba(0.05f, 0.07f, 0.1f, 0.7f));
+        Text flying = UiKit.Label(s, "Flying", strip.Transform, "", Centre, Vector2.Zero, new Vector2(680, 30), 21f, new Rgba(1, 1, 1, 0.92f));
         Menu.BindingText.On(flying, "Flying: W A S D move, Space / {panther up} up, P / {panther down} down, the mouse turns",
             "Flying: the left stick moves, {panther up} up, {panther down} down, the d-pad flies ahead, back and aside",
             "Flying: the six buttons at the bottom left fly you; Land at the top");
@@ -134,7 +136,7 @@ public sealed class PantherForm : PlayerForm
         knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
         knob.AddComponent<DragStick>().Robot = model;
         walk.AddComponent<EnableWhileShown>().Target = walker;
-        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, null);
+        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
         panther.Joystickcontrol = walk;
 
         // The panther's buttons are rebound apart from the robot's: the controls page lists them under the panther.

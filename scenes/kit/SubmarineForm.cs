@@ -25,13 +25,13 @@ public sealed class SubmarineForm : PlayerForm
     public override string Name => "Submarine";
 
     public override string Hint =>
-        "Sub {car}: sail W A S D or the knob (S, or the knob held still, backs away)   Ashore {ashore}";
+        "Sub {car}: sail W A S D or the knob (S backs away)   Ashore {ashore}";
 
     public override string PadHint =>
-        "Sub {car}: sail with the left stick (pulled back, it backs away)   Ashore {ashore}";
+        "Sub {car}: sail with the left stick (pull back to back away)   Ashore {ashore}";
 
     public override string PhoneHint =>
-        "Dive in: the robot's Sub button at the top; sail with the knob\nHeld still or pulled down, the knob backs away   Ashore: the button at the top";
+        "Dive: the Sub button at the top right, then Ashore there   the knob sails";
 
     public override FormParts Build(Mission m)
     {

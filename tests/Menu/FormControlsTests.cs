@@ -36,6 +36,19 @@ public sealed class FormControlsTests : IDisposable
         return all;
     }
 
+    private static List<Button> FormButtons(GameRun run)
+    {
+        FormSwitcher forms = run.Scene.FindFirst<FormSwitcher>()!;
+        var buttons = new List<Button>();
+        for (int i = 0; i < forms.Count; i++)
+        {
+            forms[i].Pad?.GetComponentsInChildren(buttons);
+            forms[i].KnobControls?.GetComponentsInChildren(buttons);
+            if (forms[i].EntryButton?.GetComponent<Button>() is { } entry) buttons.Add(entry);
+        }
+        return buttons;
+    }
+
     public static TheoryData<int, RuntimePlatform> Missions()
     {
         var data = new TheoryData<int, RuntimePlatform>();
@@ -156,6 +169,42 @@ public sealed class FormControlsTests : IDisposable
         int slot = Array.FindIndex(help.Names, n => n is { GameObject.ActiveInHierarchy: true, Value: "Fighter" });
         Assert.True(slot >= 0, "The robot's help leaves out the Fighter button.");
         Assert.Equal("G", help.Keys[slot]!.Value);
+    }
+
+    [Theory]
+    // The car (from the robot), the tank, the panther: forms whose buttons once had blank tiles.
+    [InlineData(2, true, RuntimePlatform.Desktop, "Gas=W Brake=S Robot=C")]
+    [InlineData(2, true, RuntimePlatform.Android, "Gas= Brake= Robot=")]
+    [InlineData(7, false, RuntimePlatform.Desktop, "Fire=Space")]
+    [InlineData(10, false, RuntimePlatform.Desktop, "Fly=X")]
+    public void Every_tile_of_the_help_has_an_icon_and_names_the_keys_the_buttons_badges_show(int scene, bool intoCar, RuntimePlatform platform, string keys)
+    {
+        var run = new GameRun(scene, platform: platform);
+        run.Store.SetInt("OnceBool", 1);
+        run.Engine.LoadSceneNow(scene);
+        run.Step(3);
+        run.Press(Key.Enter);
+        run.Run(6f);
+        if (intoCar)
+        {
+            run.Press(Key.C);
+            run.Run(3.5f);
+        }
+        run.Press(Key.F1);
+        HelpOverlay help = run.Scene.FindFirst<HelpOverlay>()!;
+        for (int i = 0; i < help.Icons.Length; i++)
+            if (help.Icons[i] is { GameObject.ActiveInHierarchy: true } tile)
+                Assert.True(tile.Icon is { } icon && Ironcoil.Host.IconPainter.Knows(icon), $"Scene {scene}: the help's '{help.Names[i]!.Value}' tile is blank.");
+        foreach (string pair in keys.Split(' '))
+        {
+            string name = pair[..pair.IndexOf('=')], key = pair[(pair.IndexOf('=') + 1)..];
+            int slot = Array.FindIndex(help.Names, n => n is { GameObject.ActiveInHierarchy: true } && n.Value == name);
+            Assert.True(slot >= 0, $"Scene {scene}: the help leaves out {name}.");
+            Assert.Equal(key, help.Keys[slot]!.Value);
+            // The button's badge on the desktop says the same key (the phone draws no badge).
+            Button b = FormButtons(run).Find(x => x.Label == name)!;
+            if (platform == RuntimePlatform.Desktop) Assert.Equal(key, Ironcoil.Host.HintNames.Badge(b.ShownKey, null));
+        }
     }
 
     [Fact]

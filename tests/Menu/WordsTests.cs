@@ -110,4 +110,47 @@ public partial class WordsTests
         var run = new GameRun(1, platform: RuntimePlatform.Android);
         Assert.Equal(HintKind.None, run.Scene.Ui.Hints);
     }
+
+    public static TheoryData<int, RuntimePlatform> Briefings()
+    {
+        var data = new TheoryData<int, RuntimePlatform>();
+        for (int scene = 2; scene <= 12; scene++)
+        {
+            data.Add(scene, RuntimePlatform.Desktop);
+            data.Add(scene, RuntimePlatform.Android);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Every briefing's lines, on the keyboard, the pad and the phone: actions apart (the wrap drops
+    /// runs of spaces, so a gap alone runs them together), few enough lines to keep a readable type at
+    /// 1280x720 (some 72 characters a line in its box), and on the phone the way into the flying form
+    /// and the submarine named.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Briefings))]
+    public void Every_briefing_reads_well_on_every_device(int scene, RuntimePlatform platform)
+    {
+        var run = new GameRun(scene, platform: platform);
+        run.Store.SetInt("OnceBool", 1);
+        run.Engine.LoadSceneNow(scene);
+        run.Step(3);
+        Text how = run.Scene.Find("Briefing")!.Transform.Find("Box")!.Find("How")!.GameObject.GetComponent<Text>()!;
+        var seen = new List<string> { how.Value };
+        if (platform == RuntimePlatform.Desktop)
+        {
+            run.Pad(PadButton.DpadUp);
+            seen.Add(how.Value);
+        }
+        var lines = new List<string>();
+        foreach (string text in seen)
+        {
+            Assert.DoesNotContain("  ", text);
+            Ironcoil.Host.TextWrap.Wrap(text, 72f, w => w.Length, lines);
+            Assert.True(lines.Count <= 6, $"Scene {scene} ({platform}) briefs in {lines.Count} lines:\n{text}");
+        }
+        if (platform == RuntimePlatform.Android && scene == 11) Assert.Contains("Fly button at the top right", how.Value);
+        if (platform == RuntimePlatform.Android && scene == 12) Assert.Contains("Sub button at the top right", how.Value);
+    }
 }
