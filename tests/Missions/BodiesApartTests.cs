@@ -38,6 +38,35 @@ public class BodiesApartTests
         return (m, robot, enemy);
     }
 
+    /// <summary>A body on foot walked straight at a lone enemy standing square to the world, from ahead or from its side.</summary>
+    [Theory]
+    [InlineData(0f, 0.7f)]    // at its chest: as close as the robot stood to trade blows before
+    [InlineData(90f, EnemyKit.ShoulderWidth / 2f)] // at its side: stopped by the arms
+    public void A_body_on_foot_stops_against_the_enemys_body(float fromSide, float enemyHalf)
+    {
+        CharacterController? walker = null;
+        Transform? enemy = null;
+        var loop = new Ironcoil.Tests.Support.TestLoop(s =>
+        {
+            GameObject body = s.CreateObject("new_Snake");
+            walker = body.AddComponent<CharacterController>();
+            walker.Center = new Vector3(0f, 1f, 0f);
+            walker.Radius = 0.6f;
+            walker.Height = 2f;
+            GameObject grab = s.CreateObject("Grab point", body.Transform);
+            enemy = EnemyKit.Melee(s, "Enemy", Vector3.Zero, body, grab, null).Transform;
+            enemy.Rotation = Quaternion.Identity;
+            float a = fromSide * MathF.PI / 180f;
+            body.Transform.Position = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 6f;
+        });
+        loop.Step();
+        Vector3 towards = Vector3.Normalize(-walker!.Transform.Position with { Y = 0f });
+        for (int i = 0; i < 120; i++) walker.Move(towards * 0.1f);
+        float apart = Apart(walker.Transform, enemy!);
+        Assert.True(apart >= enemyHalf + walker.Radius - 0.05f, $"the body stands {apart:0.00} from the enemy's middle, inside it");
+        Assert.True(apart <= MathF.Max(enemyHalf, 0.7f) + walker.Radius + 0.1f, $"the body stopped {apart:0.00} off, short of the enemy");
+    }
+
     [Fact]
     public void The_car_comes_out_beside_the_enemy_not_through_it()
     {
