@@ -36,6 +36,8 @@ public class PlayerJoyStick : Component
     private Transform? joyTrans;
     public bool isJoyStickTouched;
     private int touchToWatch = -1;
+    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
+    private int fingerToWatch = -1;
     public bool isrunning;
     private float distanceSpeed;
     private int animIndex = 1;
@@ -59,9 +61,11 @@ public class PlayerJoyStick : Component
         if (blur is not null) blur.Enabled = isJoyStickTouched;
 
         int touches = Input.TouchCount;
+        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
+        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
         if (touches > 0 && !isJoyStickTouched)
             TryAcquire(touches);
-        else if (touches == 0 && isJoyStickTouched)
+        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
             Release();
 
         if (!isJoyStickTouched || touches == 0) return;
@@ -103,6 +107,7 @@ public class PlayerJoyStick : Component
             if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
             isJoyStickTouched = true;
             touchToWatch = i;
+            fingerToWatch = Input.GetTouch(i).FingerId;
             return;
         }
     }
@@ -112,6 +117,7 @@ public class PlayerJoyStick : Component
         isJoyStickTouched = false;
         SetKnob(joystickOrigionalpos);
         touchToWatch = -1;
+        fingerToWatch = -1;
         runIdleAnim();
     }
 

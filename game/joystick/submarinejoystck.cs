@@ -24,6 +24,8 @@ public partial class submarinejoystck : Component
     public Transform? player;
     public bool isMovingBackWard;
     private int touchToWatch = -1;
+    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
+    private int fingerToWatch = -1;
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
@@ -50,9 +52,11 @@ public partial class submarinejoystck : Component
     protected override void FixedUpdate()
     {
         int touches = Input.TouchCount;
+        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
+        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
         if (touches > 0 && !isJoyStickTouched)
             TryAcquire(touches);
-        else if (touches == 0 && isJoyStickTouched)
+        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
             ReleaseByLifting();
 
         if (!isJoyStickTouched || touches == 0) return;
@@ -79,6 +83,7 @@ public partial class submarinejoystck : Component
             if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
             isJoyStickTouched = true;
             touchToWatch = i;
+            fingerToWatch = Input.GetTouch(i).FingerId;
             return;
         }
     }
@@ -88,6 +93,7 @@ public partial class submarinejoystck : Component
         isJoyStickTouched = false;
         SetKnob(joystickOrigionalpos);
         touchToWatch = -1;
+        fingerToWatch = -1;
         Engine.Services.Log.Write("JoystickTouch");
     }
 

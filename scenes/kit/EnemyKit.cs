@@ -12,6 +12,8 @@ namespace Ironcoil.Scenes.Kit;
 public static class EnemyKit
 {
     public const float Health = 30f;
+    /// <summary>The brawler's width across the shoulders, arms included.</summary>
+    public const float ShoulderWidth = 2.5f;
 
     public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject? toggleButton) =>
         Melee(s, name, position, player.Body, player.GrabPoint, toggleButton);
@@ -54,14 +56,17 @@ public static class EnemyKit
         solid.Radius = 0.7f;
         solid.Height = 2f;
         // The range switches the controller off while the player's car is near; this block keeps
-        // the car from driving through the robot all the same. It is as wide as the controller, so
-        // the robot on foot stands where it did, and it blocks bodies only: the blows are triggers.
+        // the car from driving through the robot all the same. Front to back it is no deeper than
+        // the controller, so the robot on foot stands where it did to trade blows; across, it
+        // reaches the brawler's shoulders, which stand far wider than its walking capsule, so a
+        // body coming at its side stops against the arms instead of sinking into them. It blocks
+        // bodies only: the blows are triggers.
         GameObject block = s.CreateObject(name + " body block", root.Transform);
         Rigidbody blockBody = block.AddComponent<Rigidbody>();
         blockBody.IsKinematic = true;
         blockBody.UseGravity = false;
         BoxCollider blockShape = block.AddComponent<BoxCollider>();
-        blockShape.Size = new Vector3(1.3f, 2f, 1.3f);
+        blockShape.Size = new Vector3(ShoulderWidth, 2f, 1.3f);
         blockShape.Center = new Vector3(0f, 1f, 0f);
 
         foreach (string limb in new[] { "handL", "handR", "shinR", "shinL" })

@@ -80,6 +80,7 @@ public sealed class FormSwitcher : Component
         next.Pad?.SetActive(true);
         next.KnobControls?.SetActive(true);
         next.EntryButton?.SetActive(false);
+        if (placeFromLast) StepClear.Place(next.Body, _forms);
         _switching = false;
         MinimapView.i = index;
         FollowOutForm();

@@ -100,53 +100,40 @@ public class JoystickTests
     }
 
     [Fact]
-    public void Lifting_one_finger_while_another_stays_keeps_the_knob()
+    public void Lifting_another_finger_keeps_the_knob_on_its_own()
     {
         Rig rig = Build();
         Vector2 onKnob = Rig.Pixel(0.15f, 0.5f);
         Vector2 elsewhere = new(900, 400);
-        rig.Touches((0, onKnob, TouchPhase.Began), (1, elsewhere, TouchPhase.Began));
+        rig.Touches((0, elsewhere, TouchPhase.Began), (1, onKnob, TouchPhase.Began));
         rig.Step();
         Assert.True(joystick.isJoyStickTouched);
 
-        // The finger on the knob lifts: index 0 now names the other finger, and the knob follows it.
-        rig.Touch(elsewhere, id: 1);
+        // The other finger lifts: the knob's finger is now first in the list, and the knob still follows it.
+        Vector2 pushed = Rig.Pixel(0.17f, 0.5f);
+        rig.Touch(pushed, id: 1);
         rig.Step();
         Assert.True(joystick.isJoyStickTouched);
-        Assert.True(rig.KnobPosition.X > Rest.X + 0.04f);
+        Assert.Equal(0.17f, rig.KnobPosition.X, 4);
         Assert.DoesNotContain("JoystickTouch", rig.Log);
 
+        // Its finger at the right edge lets go without the lifting line.
+        rig.Touch(new Vector2(Rig.Width, 300), id: 1);
+        rig.Step();
+        Assert.False(joystick.isJoyStickTouched);
+        Assert.Equal(Rest, rig.KnobPosition);
+        Assert.DoesNotContain("JoystickTouch", rig.Log);
+
+        // Taken again and lifted with no other finger down: back at rest, idle, with the line.
+        rig.Touch(onKnob, id: 2);
+        rig.Step();
+        Assert.True(joystick.isJoyStickTouched);
         rig.Lift();
         rig.Step();
         Assert.False(joystick.isJoyStickTouched);
         Assert.Equal(Rest, rig.KnobPosition);
         Assert.Contains("JoystickTouch", rig.Log);
         Assert.True(rig.Model.IsPlaying("idle"));
-        Assert.Equal(2, rig.Knob.animIndex);
-    }
-
-    [Fact]
-    public void A_watched_touch_beyond_the_list_neither_moves_nor_releases_the_knob()
-    {
-        Rig rig = Build();
-        Vector2 onKnob = Rig.Pixel(0.17f, 0.5f);
-        rig.Touches((0, new Vector2(800, 400), TouchPhase.Began), (1, onKnob, TouchPhase.Began));
-        rig.Step();
-        Vector3 knob = rig.KnobPosition;
-        Vector3 body = rig.Body.Position;
-
-        rig.Touch(onKnob, id: 1);
-        rig.Step(3);
-        Assert.True(joystick.isJoyStickTouched);
-        Assert.Equal(knob, rig.KnobPosition);
-        Assert.Equal(body, rig.Body.Position);
-
-        // Touch 0 at the right edge lets go without the lifting line.
-        rig.Touch(new Vector2(Rig.Width, 300));
-        rig.Step();
-        Assert.False(joystick.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
     }
 
     [Fact]
