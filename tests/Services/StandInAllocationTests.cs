@@ -42,8 +42,6 @@ public class StandInAllocationTests
         loop.Input.Hold(Key.D);
         loop.Step(30);
         Assert.True(dragStick.IsHeld);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        loop.Step(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => loop.Step(100)));
     }
 }

@@ -159,13 +159,15 @@ public class KnobTests
         loop.Input.MouseDown();
         loop.Step(5);
         InputFrame frame = loop.Input.Frame;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = Allocations.Steady(() =>
         {
-            InputFrame game = ui.ShapeInput(frame, RuntimePlatform.Android);
-            loop.Engine.Input.Apply(game, 0.016f);
-            ui.RouteButtons(loop.Engine.Input);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                InputFrame game = ui.ShapeInput(frame, RuntimePlatform.Android);
+                loop.Engine.Input.Apply(game, 0.016f);
+                ui.RouteButtons(loop.Engine.Input);
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }
