@@ -63,7 +63,9 @@ public static class GameScenes
         list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
         list.Add(OverTheRooftops.Title, MissionTemplate.For(OverTheRooftops));
         list.Add(TheHarbour.Title, MissionTemplate.For(TheHarbour));
-        for (int i = list.Count; i < CharacterMenuScene.Index; i++) list.Add($"Mission {i - 1}", PlaceholderScene.For(i));
+        // The level buttons and the stored progress name scenes by index: the character menu comes after the last mission.
+        if (list.Count != CharacterMenuScene.Index)
+            throw new InvalidOperationException($"The missions end at scene {list.Count - 1}; the character menu must be scene {CharacterMenuScene.Index}.");
         list.Add("Character menu", CharacterMenuScene.Build);
         return list;
     }
