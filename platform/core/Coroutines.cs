@@ -236,7 +236,7 @@ public sealed class CoroutineScheduler
         _running.Clear();
     }
 
-    /// <summary>Running instances with this name on this component (for tests and the dump).</summary>
+    /// <summary>Running instances with this name on this component: tests, the dump and cues that show a sequence under way (a form switch) read it.</summary>
     public int CountRunning(Component owner, string name)
     {
         int n = 0;
