@@ -13,7 +13,7 @@ namespace Ironcoil.Game;
 /// player's punches land, and 2.5 s after its health is spent is removed, giving the player both
 /// form buttons back. It counts no kill. While one of its kind is dying, none of them fights.
 /// </summary>
-public sealed class EnemyPuch1 : Component
+public sealed partial class EnemyPuch1 : Component
 {
     private const float StrikeRange = 3f;
     private const float ChaseRange = 10f;
@@ -29,8 +29,6 @@ public sealed class EnemyPuch1 : Component
     public GameObject?[] target = Array.Empty<GameObject?>();
     public Transform? Targetplayer;
     private bool hit;
-    /// <summary>One enemy of this kind is dying: none of them punches or runs meanwhile.</summary>
-    public static bool diebool;
     public GameObject? RobotToggleButton;
     public GameObject? CarToggleButton;
 

@@ -1,10 +1,12 @@
+using System.Reflection;
 using Ironcoil.Platform.Services;
 
 namespace Ironcoil.Game;
 
 // The class-wide values that behaviours share across scenes. Each lives on its declaring class;
 // this file declares them together with their values at process start. Loading a scene never
-// resets them: a component that owns one sets it again when it is created.
+// resets them: a component that owns one sets it again when it is created, and a mission scene
+// starts those of its own scope afresh (SharedState below lists every one with its scope).
 
 public partial class MainMenu
 {
@@ -16,6 +18,12 @@ public partial class Level1Instructions
 {
     /// <summary>The mission countdown runs.</summary>
     public static bool timeron;
+}
+
+public partial class EnemyPuch1
+{
+    /// <summary>One enemy of this kind is dying: none of them punches or runs meanwhile.</summary>
+    public static bool diebool;
 }
 
 public partial class EnemyPuch
@@ -95,9 +103,74 @@ public partial class Mainh
     public static bool one, two, three, four, five, six, seven, eight, nine, ten, eleven, twelve;
 }
 
-/// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
+/// <summary>How long a class-wide value lives before it starts afresh.</summary>
+public enum SharedScope
+{
+    /// <summary>Belongs to one mission: a mission scene starts it afresh as it is built.</summary>
+    Mission,
+    /// <summary>Lives for the whole run (the menu's choices): only a test puts it back.</summary>
+    Run,
+}
+
+/// <summary>One class-wide value of a behaviour, with its scope; every value starts at its type's default.</summary>
+public sealed class SharedValue
+{
+    public SharedValue(Type owner, string name, SharedScope scope)
+    {
+        Field = owner.GetField(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            ?? throw new ArgumentException($"{owner.Name} has no class-wide field {name}.");
+        Scope = scope;
+        _atStart = Field.FieldType.IsValueType ? Activator.CreateInstance(Field.FieldType) : null;
+    }
+
+    public FieldInfo Field { get; }
+    public SharedScope Scope { get; }
+    private readonly object? _atStart;
+
+    public void Reset() => Field.SetValue(null, _atStart);
+
+    public override string ToString() => $"{Field.DeclaringType!.Name}.{Field.Name} ({Scope})";
+}
+
+/// <summary>
+/// Every class-wide value of the game's behaviours in one table, each with its scope. Both resets
+/// walk it, so a value added to a behaviour needs one line here (a test finds one that is missing).
+/// </summary>
 public static class SharedState
 {
+    public static readonly IReadOnlyList<SharedValue> Values =
+    [
+        Run(typeof(MainMenu), nameof(MainMenu.counter)),
+        Mission(typeof(Level1Instructions), nameof(Level1Instructions.timeron)),
+        Mission(typeof(EnemyPuch), nameof(EnemyPuch.Counter)),
+        Mission(typeof(EnemyPuch), nameof(EnemyPuch.xyz)),
+        Mission(typeof(EnemyPuch), nameof(EnemyPuch.yyy)),
+        Mission(typeof(EnemyPuch), nameof(EnemyPuch.diebool)),
+        Mission(typeof(EnemyPuch), nameof(EnemyPuch.comboBooll)),
+        Mission(typeof(EnemyPuch1), nameof(EnemyPuch1.diebool)),
+        Mission(typeof(RobotContro), nameof(RobotContro.PuchON)),
+        Mission(typeof(RobotContro), nameof(RobotContro.CombooLife)),
+        Mission(typeof(PantharScript), nameof(PantharScript.PuchON)),
+        Mission(typeof(PlayerHealth), nameof(PlayerHealth.playerhealthoff)),
+        Mission(typeof(joystick), nameof(joystick.joyR)),
+        Mission(typeof(joystick), nameof(joystick.isJoyStickTouched)),
+        Mission(typeof(joystickmouse), nameof(joystickmouse.joyR)),
+        // A knob held when the last mission ended is not held in the next one.
+        Mission(typeof(PlayerJoyStickMouse1), nameof(PlayerJoyStickMouse1.isJoyStickTouched)),
+        Mission(typeof(submarinejoystck), nameof(submarinejoystck.isJoyStickTouched)),
+        Mission(typeof(Minimap), nameof(Minimap.i)),
+        // The bots' spent rounds are parked from the first spot again, so a mission parks them alike however it was reached.
+        Mission(typeof(BotNormalShooting), "roundsParked"),
+        // Written by nothing: kept for the design's sake.
+        Run(typeof(joystick), nameof(joystick.a)),
+        Run(typeof(joystickmouse), nameof(joystickmouse.a)),
+        // The level flags are the menu's choice of mission, read as the mission loads.
+        .. MainhFlags(),
+        // Raised when any stick is created and never lowered in play.
+        Run(typeof(DragStick), nameof(DragStick.human)),
+        Run(typeof(DragStick), nameof(DragStick.chaal)),
+    ];
+
     /// <summary>
     /// The values that belong to one mission start afresh as a mission scene is built: a restart
     /// from the slow-motion view or a win must not open the next mission in slow motion, with its
@@ -106,48 +179,20 @@ public static class SharedState
     /// </summary>
     public static void StartMission()
     {
-        Level1Instructions.timeron = false;
-        EnemyPuch.Counter = 0;
-        EnemyPuch.xyz = false;
-        EnemyPuch.yyy = false;
-        EnemyPuch.diebool = false;
-        EnemyPuch.comboBooll = false;
-        EnemyPuch1.diebool = false;
-        RobotContro.PuchON = false;
-        RobotContro.CombooLife = false;
-        PantharScript.PuchON = false;
-        PlayerHealth.playerhealthoff = false;
-        joystick.joyR = false;
-        joystick.isJoyStickTouched = false;
-        joystickmouse.joyR = false;
-        Minimap.i = 0;
+        foreach (SharedValue v in Values)
+            if (v.Scope == SharedScope.Mission) v.Reset();
     }
 
+    /// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
     public static void ResetAll()
     {
-        MainMenu.counter = 0;
-        Level1Instructions.timeron = false;
-        EnemyPuch.Counter = 0;
-        EnemyPuch.xyz = false;
-        EnemyPuch.yyy = false;
-        EnemyPuch.diebool = false;
-        EnemyPuch.comboBooll = false;
-        EnemyPuch1.diebool = false;
-        RobotContro.PuchON = false;
-        RobotContro.CombooLife = false;
-        PantharScript.PuchON = false;
-        PlayerHealth.playerhealthoff = false;
-        joystick.joyR = false;
-        joystick.a = 0;
-        joystick.isJoyStickTouched = false;
-        joystickmouse.joyR = false;
-        joystickmouse.a = 0;
-        PlayerJoyStickMouse1.isJoyStickTouched = false;
-        submarinejoystck.isJoyStickTouched = false;
-        Mainh.one = Mainh.two = Mainh.three = Mainh.four = Mainh.five = Mainh.six = false;
-        Mainh.seven = Mainh.eight = Mainh.nine = Mainh.ten = Mainh.eleven = Mainh.twelve = false;
-        Minimap.i = 0;
-        DragStick.human = false;
-        DragStick.chaal = false;
+        foreach (SharedValue v in Values) v.Reset();
     }
+
+    private static SharedValue Mission(Type owner, string name) => new(owner, name, SharedScope.Mission);
+    private static SharedValue Run(Type owner, string name) => new(owner, name, SharedScope.Run);
+
+    private static IEnumerable<SharedValue> MainhFlags() =>
+        new[] { "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve" }
+            .Select(flag => Run(typeof(Mainh), flag));
 }
