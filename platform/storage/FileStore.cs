@@ -49,7 +49,7 @@ public sealed class FileStore : IKeyValueStore
         {
             // Said once now; saving into it fails quietly afterwards, as a failing save says itself once.
             _saveFailing = true;
-            _log($"{What} file {_path} is a folder, not a file; starting with {Nothing}, kept for this run only (a folder stands in its place).");
+            _log($"{What} file {_path} is a folder, not a file; starting with {Nothing}: what this run adds could not be saved there and is kept for this run only (a folder stands in its place).");
             return;
         }
         if (!File.Exists(_path))
