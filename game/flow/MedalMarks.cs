@@ -79,7 +79,7 @@ public static class MedalMarks
 public static class MedalLook
 {
     public static readonly Rgba Gold = new(1f, 0.8f, 0.2f);
-    public static readonly Rgba Silver = new(0.8f, 0.84f, 0.9f);
+    public static readonly Rgba Silver = new(0.7f, 0.75f, 0.82f);
     public static readonly Rgba Bronze = new(0.86f, 0.52f, 0.26f);
 
     public static Rgba Colour(Medal medal) => medal switch

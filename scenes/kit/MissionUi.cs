@@ -90,7 +90,7 @@ public static class MissionUi
     }
 
     /// <summary>Room on the complete panel for its three lines of result.</summary>
-    private const float ResultHeight = 130f;
+    private const float ResultHeight = 110f;
 
     public static GameObject Fail(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
         EndPanel(s, "Failpanel", canvas, "You were beaten", "Your robot's health ran out. Try again?", new Rgba(1f, 0.35f, 0.3f), clickSound,
