@@ -73,6 +73,9 @@ public static class GameApp
             Log = log,
             Settings = settings,
             Platform = new FixedPlatform(options.Platform),
+            // A replay plays on a copy of its progress and keeps no best time: the record is the player's.
+            Records = replay is null ? new FileStore(DataFolders.RecordsFile, log.Write, "Records") : new MemoryStore(),
+            PlayingBack = replay is not null,
         };
         if (!options.Headless) WindowMode.InstallServices(services, log);
         // A replay must not add to the player's own analytics; nor do tests, which never come here.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcoil.Platform.UI;
 using Raylib_cs;
 
 namespace Ironcoil.Host;
@@ -18,8 +19,15 @@ internal readonly record struct ButtonLayout(Vector2 IconCentre, float IconSize,
     /// <summary>From this width against the height a button lays its icon beside the label.</summary>
     public const float WideFrom = 2.2f;
 
-    public static ButtonLayout Of(Rectangle r, float scale, bool icon, bool label)
+    /// <param name="clear">Room (window pixels) along the edges for marks laid over the button: the label and icon keep out of it.</param>
+    public static ButtonLayout Of(Rectangle r, float scale, bool icon, bool label, LabelMargins clear = default)
     {
+        if (!clear.IsEmpty)
+        {
+            float left = Math.Clamp(clear.Left, 0f, r.Width), top = Math.Clamp(clear.Top, 0f, r.Height);
+            r = new Rectangle(r.X + left, r.Y + top,
+                MathF.Max(r.Width - left - Math.Clamp(clear.Right, 0f, r.Width), 0f), MathF.Max(r.Height - top - Math.Clamp(clear.Bottom, 0f, r.Height), 0f));
+        }
         Vector2 centre = new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         float shortSide = MathF.Min(r.Width, r.Height);
         float inset = r.Width * 0.07f;

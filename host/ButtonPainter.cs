@@ -42,7 +42,8 @@ internal sealed class ButtonPainter(FontBook fonts)
         if (disabled) ink = Colours.WithAlpha(ink, 0.5f);
         bool icon = img is { Icon: { } name } && IconPainter.Knows(name);
         bool label = b.Label.Length > 0;
-        ButtonLayout layout = ButtonLayout.Of(r, scale, icon, label);
+        LabelMargins c = b.LabelClear;
+        ButtonLayout layout = ButtonLayout.Of(r, scale, icon, label, new LabelMargins(c.Left * scale, c.Top * scale, c.Right * scale, c.Bottom * scale));
         if (icon) IconPainter.Draw(img!.Icon!, layout.IconCentre, layout.IconSize, ink, Colours.WithAlpha(Colours.Scale(face, 0.5f), 1f));
         if (label) DrawLabel(b.Label, layout.LabelBox, layout.LabelSize, ink);
 

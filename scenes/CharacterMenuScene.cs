@@ -20,7 +20,11 @@ public static class CharacterMenuScene
 {
     public const int Index = 13;
     private const int MainMenuScene = 1;
-    private const int Levels = 10;
+    /// <summary>One level per mission, scenes 2 to 12; the locks of <see cref="unlock"/> cover levels 2 to 10.</summary>
+    private const int Levels = 11;
+    private const int LockedUpTo = 10;
+    private const int PerRow = 4;
+    private static readonly Vector2 Tile = new(240, 124);
 
     private static readonly string[] Names = { "Character 1 of 2\nCoil, the robot snake", "Character 2 of 2\nIronclad, the fighting robot" };
     private static readonly Vector2 Wide = new(340, 56);
@@ -108,9 +112,9 @@ public static class CharacterMenuScene
 
     private static GameObject LevelPanel(Scene s, Transform c, MainMenu menu, GameObject click)
     {
-        GameObject panel = UiKit.Panel(s, "SelectLevel", c, MenuKit.Centre, Vector2.Zero, new Vector2(1060, 560));
+        GameObject panel = UiKit.Panel(s, "SelectLevel", c, MenuKit.Centre, Vector2.Zero, new Vector2(1060, 610));
         Transform p = panel.Transform;
-        UiKit.Label(s, "Heading", p, "Choose a level", MenuKit.Top, new Vector2(0, -45), new Vector2(900, 56), 40f, UiKit.AccentColour);
+        UiKit.Label(s, "Heading", p, "Choose a level", MenuKit.Top, new Vector2(0, -42), new Vector2(900, 56), 40f, UiKit.AccentColour);
         unlock locks = panel.AddComponent<unlock>();
         locks.ButtonSoundd = click;
         var buttons = new GameObject?[Levels + 1];
@@ -119,20 +123,22 @@ public static class CharacterMenuScene
         for (int level = 1; level <= Levels; level++)
         {
             int scene = level + 1;
-            var at = new Vector2(-400 + ((level - 1) % 5) * 200, 95 - ((level - 1) / 5) * 165);
-            Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at + new Vector2(0, 18), new Vector2(180, 110),
-                () => { }, null, level == 10 ? Key.Alpha0 : Key.Alpha0 + level);
+            Vector2 at = TileAt(level);
+            // Ten number keys: the last level is reached with the arrows, the pad or the pointer.
+            Key key = level <= 9 ? Key.Alpha0 + level : level == 10 ? Key.Alpha0 : Key.None;
+            Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at, Tile, () => { }, null, key);
             b.Pressed += menu.BtnSound;
             // The button carries its scene index to the handler.
             b.Argument = scene;
             b.ClickedWith += menu.LevelSelcter;
             first ??= b;
-            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, 22), new Vector2(174, 40), 15f, MenuKit.Dim);
-            Mark(s, b, scene);
-            if (level >= 2)
+            b.LabelClear = b.LabelClear with { Bottom = MissionLine + 4f };
+            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, MissionLine * 0.5f + 4f), new Vector2(Tile.X - 12f, MissionLine), 16f, MenuKit.Dim);
+            LevelMarks.Above(s, b, scene);
+            if (level >= 2 && level <= LockedUpTo)
             {
                 b.Enabled = false;
-                GameObject overlay = UiKit.Panel(s, $"Lock {level}", p, MenuKit.Centre, at + new Vector2(0, 18), new Vector2(180, 110), new Rgba(0.02f, 0.03f, 0.05f, 0.82f));
+                GameObject overlay = UiKit.Panel(s, $"Lock {level}", p, MenuKit.Centre, at, Tile, new Rgba(0.02f, 0.03f, 0.05f, 0.82f));
                 overlay.GetComponent<Image>()!.Icon = "lock";
                 overlays[level] = overlay;
             }
@@ -144,18 +150,22 @@ public static class CharacterMenuScene
         locks.unlevel7 = buttons[7]; locks.unlevel8 = buttons[8]; locks.unlevel9 = buttons[9]; locks.unlevel10 = buttons[10];
         Button video = MenuKit.Button(s, "UnlockVide", p, "Open a level: watch a video", MenuKit.Bottom, new Vector2(-200, 50), new Vector2(360, 56), locks.ShowRewardedd, click, Key.G, PadButton.West, "star");
         locks.UnlockVide = video.GameObject;
-        Button back = Handler(s, menu, p, "Back", "Back", new Vector2(0, -230), new Vector2(260, 56), menu.BackToplayerchooosePanel, Key.Backspace, PadButton.East, "back");
+        Button back = Handler(s, menu, p, "Back", "Back", new Vector2(0, -262), new Vector2(260, 56), menu.BackToplayerchooosePanel, Key.Backspace, PadButton.East, "back");
         MenuKit.Focus(panel, back, first);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Mark(Scene s, Button b, int scene)
+    /// <summary>Height kept at the bottom of a level tile for its mission's name (two short lines).</summary>
+    private const float MissionLine = 40f;
+
+    /// <summary>Four tiles a row, the last row's three centred under the others.</summary>
+    private static Vector2 TileAt(int level)
     {
-        Text done = UiKit.Label(s, "Done", b.Transform, "Done", new Vector2(1f, 1f), new Vector2(-32, -16), new Vector2(60, 24), 16f, new Rgba(0.45f, 1f, 0.5f));
-        ProgressMark mark = b.GameObject.AddComponent<ProgressMark>();
-        mark.MissionScene = scene;
-        mark.Mark = done.GameObject;
+        int row = (level - 1) / PerRow, column = (level - 1) % PerRow;
+        int inRow = Math.Min(PerRow, Levels - row * PerRow);
+        float pitch = Tile.X + 20f;
+        return new Vector2((column - (inRow - 1) * 0.5f) * pitch, 150f - row * (Tile.Y + 22f));
     }
 
     /// <summary>The mission's name as the scene list has it ("Mission 1: Street brawl").</summary>

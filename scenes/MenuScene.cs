@@ -16,12 +16,17 @@ public static class MenuScene
     // The panels stand left of centre, so the robot and the car are seen beside them.
     private static readonly Vector2 PanelAnchor = new(0.3f, 0.5f);
 
-    /// <summary>The scene each level button of Mainh leads to, by mode and level (level 1 of mode 1 opens the first fight, as level 2 does).</summary>
-    private static int SceneOf(int mode, int level)
-    {
-        int flag = mode * 3 + level + 1;
-        return flag == 1 ? 2 : flag;
-    }
+    /// <summary>What each mode holds, as its button and its panel name it.</summary>
+    public static readonly string[] ModeNames = { "Street fights", "The robbers' chases", "The tank chases", "The special forms" };
+
+    /// <summary>The scene each level flag of Mainh leads to (flag 1 opens the first fight, as flag 2 does).</summary>
+    private static int SceneOfFlag(int flag) => flag == 1 ? 2 : flag;
+
+    /// <summary>
+    /// The missions of each mode, one button each, by the level flag that opens it: the first mode's
+    /// first two flags both open the first fight, so it shows its two missions.
+    /// </summary>
+    private static int[] FlagsOf(int mode) => mode == 0 ? new[] { 1, 3 } : new[] { mode * 3 + 1, mode * 3 + 2, mode * 3 + 3 };
 
     public static void Build(Scene s)
     {
@@ -55,36 +60,36 @@ public static class MenuScene
         Action[] modes = { menu.Mode1, menu.Mode2, menu.Mode3, menu.Mode4 };
         var modeButtons = new Button?[4];
         for (int m = 0; m < 4; m++)
+        {
             modeButtons[m] = MenuButton(s, menu, select.Transform, $"Mode {m + 1}", new Vector2(0, 130 - m * 85), modes[m], Key.Alpha1 + m, null, null);
+            modeButtons[m]!.Label = ModeNames[m];
+        }
         Button selectBack = MenuButton(s, menu, select.Transform, "Back", new Vector2(0, -225), menu.BackTostartPanel, Key.Backspace, PadButton.East, "back");
         FocusScope modeScope = MenuKit.Focus(select, selectBack, modeButtons[0]);
         menu.SelectLevel = select;
 
-        Action[,] levels =
+        // The design's level handlers, by level flag (1 to 12).
+        Action[] flags =
         {
-            { menu.Mode1level1, menu.Mode1level2, menu.Mode1level3 },
-            { menu.Mode2level1, menu.Mode2level2, menu.Mode2level3 },
-            { menu.Mode3level1, menu.Mode3level2, menu.Mode3level3 },
-            { menu.Mode4level1, menu.Mode4level2, menu.Mode4level3 },
+            menu.Mode1level1, menu.Mode1level2, menu.Mode1level3, menu.Mode2level1, menu.Mode2level2, menu.Mode2level3,
+            menu.Mode3level1, menu.Mode3level2, menu.Mode3level3, menu.Mode4level1, menu.Mode4level2, menu.Mode4level3,
         };
         var modePanels = new GameObject[4];
         var levelOfScene = new Button?[13];
         for (int m = 0; m < 4; m++)
         {
-            GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(640, 500), false);
-            UiKit.Label(s, "Heading", panel.Transform, $"Mode {m + 1}", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(500, 60), 40f, UiKit.AccentColour);
-            for (int l = 0; l < 3; l++)
+            GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(720, 500), false);
+            UiKit.Label(s, "Heading", panel.Transform, ModeNames[m], new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(660, 60), 40f, UiKit.AccentColour);
+            int[] missions = FlagsOf(m);
+            for (int l = 0; l < missions.Length; l++)
             {
-                int scene = SceneOf(m, l);
-                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, LevelLabel(s, m, l), Centre,
-                    new Vector2(0, 95 - l * 85), new Vector2(540, 70), levels[m, l], Key.Alpha1 + l, null, null);
+                int scene = SceneOfFlag(missions[l]);
+                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, CharacterMenuScene.MissionTitle(s, scene), Centre,
+                    new Vector2(0, 95 - l * 85), new Vector2(640, 70), flags[missions[l] - 1], Key.Alpha1 + l, null, null);
                 b.Binding = "";
                 b.Pressed += menu.BtnSound;
                 levelOfScene[scene] ??= b;
-                Text done = UiKit.Label(s, "Done", b.Transform, "Done", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(64, 26), 18f, new Rgba(0.45f, 1f, 0.5f));
-                ProgressMark mark = b.GameObject.AddComponent<ProgressMark>();
-                mark.MissionScene = scene;
-                mark.Mark = done.GameObject;
+                LevelMarks.Beside(s, b, scene);
             }
             Button back = MenuButton(s, menu, panel.Transform, "Back", new Vector2(0, -190), menu.Backbuton, Key.Backspace, PadButton.East, "back");
             MenuKit.Focus(panel, back);
@@ -132,15 +137,6 @@ public static class MenuScene
         opening.ModeButtons = modeButtons;
         opening.ModePanels = modePanels;
         opening.LevelOfScene = levelOfScene;
-    }
-
-    /// <summary>"Level 2: Mission 1: Street brawl (as level 1)": the mission a level opens, by the scene list's names.</summary>
-    private static string LevelLabel(Scene s, int mode, int level)
-    {
-        int scene = SceneOf(mode, level);
-        string label = $"Level {level + 1}: {CharacterMenuScene.MissionTitle(s, scene)}";
-        if (level > 0 && SceneOf(mode, level - 1) == scene) label += $" (as level {level})";
-        return label;
     }
 
     /// <summary>The quit question on a button in the corner, as the back key asks it.</summary>

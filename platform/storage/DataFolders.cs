@@ -20,6 +20,7 @@ public static class DataFolders
     }
 
     public static string PrefsFile => Path.Combine(Root, "prefs.json");
+    public static string RecordsFile => Path.Combine(Root, "records.json");
     public static string SettingsFile => Path.Combine(Root, "settings.json");
     public static string LogFile => Path.Combine(Root, "ironcoil.log");
     public static string Screenshots => Path.Combine(Root, "screenshots");

@@ -9,6 +9,7 @@ namespace Ironcoil.Platform.Storage;
 /// written and flushed to disk, then it replaces the store, and the old store becomes the backup.
 /// A damaged file (zeros, cut short, garbage, a wrong checksum) falls back to the backup, else to an
 /// empty store, with one log line; the damaged file is kept aside and never overwritten blindly.
+/// The progress and the best times are each kept in one; <see cref="What"/> names which in the log.
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
@@ -17,12 +18,17 @@ public sealed class FileStore : IKeyValueStore
     private readonly Action<string> _log;
     private bool _saveFailing;
 
-    public FileStore(string path, Action<string> log)
+    /// <param name="what">What the file holds, as its log lines name it: "Progress", "Records".</param>
+    public FileStore(string path, Action<string> log, string what = "Progress")
     {
         _path = Path.GetFullPath(path);
         _log = log;
+        What = what;
         Load();
     }
+
+    public string What { get; }
+    private string Nothing => $"no {What.ToLowerInvariant()}";
 
     public string FilePath => _path;
     public string BackupPath => _path + ".bak";
@@ -39,17 +45,24 @@ public sealed class FileStore : IKeyValueStore
 
     private void Load()
     {
+        if (Directory.Exists(_path))
+        {
+            // Said once now; saving into it fails quietly afterwards, as a failing save says itself once.
+            _saveFailing = true;
+            _log($"{What} file {_path} is a folder, not a file; starting with {Nothing}: what this run adds could not be saved there and is kept for this run only (a folder stands in its place).");
+            return;
+        }
         if (!File.Exists(_path))
         {
             if (TryRead(BackupPath, out var fromBackup, out _))
             {
                 Fill(fromBackup);
-                _log($"Progress file {_path} is missing; restored from its backup.");
+                _log($"{What} file {_path} is missing; restored from its backup.");
             }
             else if (File.Exists(BackupPath))
             {
                 // A later save turns the store into the backup: keep the damaged one aside first.
-                _log($"Progress file {_path} is missing and its backup is damaged; starting with no progress ({DamagedCopy.SetAside(BackupPath, move: DamagedCopy.TooLarge(BackupPath) is not null)}).");
+                _log($"{What} file {_path} is missing and its backup is damaged; starting with {Nothing} ({DamagedCopy.SetAside(BackupPath, move: DamagedCopy.TooLarge(BackupPath) is not null)}).");
             }
             return;
         }
@@ -64,11 +77,11 @@ public sealed class FileStore : IKeyValueStore
         if (TryRead(BackupPath, out var backup, out _))
         {
             Fill(backup);
-            _log($"Progress file {_path} is {what}; restored from its backup ({aside}).");
+            _log($"{What} file {_path} is {what}; restored from its backup ({aside}).");
         }
         else
         {
-            _log($"Progress file {_path} is {what} and has no usable backup; starting with no progress ({aside}).");
+            _log($"{What} file {_path} is {what} and has no usable backup; starting with {Nothing} ({aside}).");
         }
     }
 
@@ -156,7 +169,7 @@ public sealed class FileStore : IKeyValueStore
             if (_saveFailing) return;
             _saveFailing = true;
             string why = Directory.Exists(_path) ? "a folder stands in its place" : LogText.Bounded(e.Message);
-            _log($"Progress could not be saved to {_path} ({why}); it is kept for this run only.");
+            _log($"{What} could not be saved to {_path} ({why}); it is kept for this run only.");
         }
     }
 }

@@ -16,6 +16,12 @@ public sealed class Button : Component, ICloneAware
     /// <summary>What the button hands to <see cref="ClickedWith"/> (a level button: the scene it opens).</summary>
     public int Argument;
 
+    /// <summary>
+    /// Room along the button's edges (reference pixels) that its label keeps clear of: marks laid
+    /// over the button stand there (a level's medal and "Done", the mission's name under it).
+    /// </summary>
+    public LabelMargins LabelClear;
+
     public event Action? Pressed;
     public event Action? Released;
     public event Action? Clicked;
@@ -73,4 +79,10 @@ public sealed class Button : Component, ICloneAware
         FocusHeld = false;
         Registered = false;
     }
+}
+
+/// <summary>Room kept clear of a button's label along each edge, in reference pixels.</summary>
+public readonly record struct LabelMargins(float Left, float Top, float Right, float Bottom)
+{
+    public bool IsEmpty => Left <= 0f && Top <= 0f && Right <= 0f && Bottom <= 0f;
 }

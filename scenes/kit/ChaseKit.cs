@@ -121,12 +121,10 @@ public static class ChaseKit
     /// <summary>The panel a chase won by emptying the bar shows: on to the next mission, again, or the menu.</summary>
     private static GameObject WonPanel(Scene s, Mission m, bool gangsters)
     {
-        Genral g = m.Genral;
-        return MissionUi.EndPanel(s, "Chase complete", m.Hud.CompletePanel.Transform.Parent!, gangsters ? "Gangster car stopped!" : "Robbers' car wrecked!",
-            gangsters ? "It never reached the hideout. On to the next one?" : "The robbers are going nowhere. On to the next one?", UiKit.AccentColour, m.Hud.ButtonSound,
-            ("Next", g.Next, Key.Enter, PadButton.South, "play"),
-            ("Restart", g.Restart, Key.R, PadButton.North, null),
-            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+        GameObject panel = MissionUi.Won(s, "Chase complete", m.Hud.CompletePanel.Transform.Parent!, gangsters ? "Gangster car stopped!" : "Robbers' car wrecked!",
+            gangsters ? "It never reached the hideout. On to the next one?" : "The robbers are going nowhere. On to the next one?", m.Genral, m.Hud.ButtonSound);
+        MissionUi.Account(panel, m.Hud, m.Plan.Seconds);
+        return panel;
     }
 
     private static GameObject LifeBar(Scene s, MissionHud hud, string label, out Image life)

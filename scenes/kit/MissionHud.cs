@@ -95,6 +95,7 @@ public sealed class MissionHud
         UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
         knockout.SetActive(false);
         hud.Knockout = knockout;
+        MissionUi.Account(hud.CompletePanel, hud, plan.Seconds);
         countdown.gameoverpanel = hud.TimeUpPanel;
         countdown.RobotCanvas = pads;
         countdown.pantharcanvas = panther;

@@ -12,12 +12,17 @@ public static class MissionUi
 
     /// <summary>A centred end panel with a title, a line of text and its buttons in a row.</summary>
     public static GameObject EndPanel(Scene s, string name, Transform canvas, string title, string message, Rgba titleColour,
-        GameObject clickSound, params (string Label, Action Handler, Key Key, PadButton? Pad, string? Icon)[] buttons)
+        GameObject clickSound, params (string Label, Action Handler, Key Key, PadButton? Pad, string? Icon)[] buttons) =>
+        EndPanel(s, name, canvas, title, message, titleColour, clickSound, 0f, buttons);
+
+    /// <param name="extra">Height added between the message and the buttons, for the lines a panel adds there.</param>
+    private static GameObject EndPanel(Scene s, string name, Transform canvas, string title, string message, Rgba titleColour,
+        GameObject clickSound, float extra, (string Label, Action Handler, Key Key, PadButton? Pad, string? Icon)[] buttons)
     {
         GameObject screen = UiKit.Screen(s, name, canvas, new Rgba(0.02f, 0.03f, 0.06f, 0.6f));
-        GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, new Vector2(720, 340));
+        GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, new Vector2(720, 340 + extra));
         UiKit.Label(s, "Title", box.Transform, title, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(680, 70), 48f, titleColour);
-        UiKit.Label(s, "Message", box.Transform, message, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(660, 70), 26f);
+        UiKit.Label(s, "Message", box.Transform, message, new Vector2(0.5f, 1f), new Vector2(0, -125), new Vector2(660, 60), 26f);
         float width = 200f, gap = 24f;
         float x0 = -(buttons.Length - 1) * (width + gap) / 2f;
         Button? first = null;
@@ -48,11 +53,44 @@ public static class MissionUi
         return panel;
     }
 
+    /// <summary>The complete panel, with the win's time, health, best time and medal under its message.</summary>
     public static GameObject Complete(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
-        EndPanel(s, "completepanel", canvas, "Mission complete!", "Every robot is down. On to the next one?", UiKit.AccentColour, clickSound,
-            ("Next", g.Next, Key.Enter, PadButton.South, "play"),
+        Won(s, "completepanel", canvas, "Mission complete!", "Every robot is down. On to the next one?", g, clickSound);
+
+    /// <summary>A panel that ends a mission won: its title and message, the result's lines, Next, Restart and Main menu.</summary>
+    public static GameObject Won(Scene s, string name, Transform canvas, string title, string message, Genral g, GameObject clickSound)
+    {
+        GameObject panel = EndPanel(s, name, canvas, title, message, UiKit.AccentColour, clickSound, ResultHeight,
+            [("Next", g.Next, Key.Enter, PadButton.South, "play"),
             ("Restart", g.Restart, Key.R, PadButton.North, null),
-            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back"));
+            ("Main menu", g.Mainmenu, Key.M, PadButton.Back, "back")]);
+        Transform box = panel.Transform.GetChild(0);
+        MissionResult result = panel.AddComponent<MissionResult>();
+        Vector2 top = new(0.5f, 1f);
+        result.TimeLine = UiKit.Label(s, "Time", box, "", top, new Vector2(0, -180), new Vector2(660, 40), 30f);
+        result.BestLine = UiKit.Label(s, "Best", box, "", top, new Vector2(0, -222), new Vector2(660, 36), 26f);
+        result.MedalLine = UiKit.Label(s, "Medal", box, "", top, new Vector2(0, -264), new Vector2(660, 36), 26f);
+        // The medal won stands as a rosette in the corner beside the title.
+        GameObject badge = UiKit.Panel(s, "Medal badge", box, new Vector2(1f, 1f), new Vector2(-62, -62), new Vector2(84, 84), MedalLook.Gold);
+        Image disc = badge.GetComponent<Image>()!;
+        disc.Shape = ImageShape.Circle;
+        disc.Icon = "star";
+        badge.SetActive(false);
+        result.MedalBadge = disc;
+        return panel;
+    }
+
+    /// <summary>A won panel reads the time off the mission's countdown and the health off its bar.</summary>
+    public static void Account(GameObject wonPanel, MissionHud hud, float countdownSeconds)
+    {
+        MissionResult result = wonPanel.GetComponent<MissionResult>()!;
+        result.Countdown = hud.TimerObject.GetComponent<Game.Timer>();
+        result.StartSeconds = countdownSeconds;
+        result.Health = hud.HealthBar;
+    }
+
+    /// <summary>Room on the complete panel for its three lines of result.</summary>
+    private const float ResultHeight = 110f;
 
     public static GameObject Fail(Scene s, Transform canvas, Genral g, GameObject clickSound) =>
         EndPanel(s, "Failpanel", canvas, "You were beaten", "Your robot's health ran out. Try again?", new Rgba(1f, 0.35f, 0.3f), clickSound,

@@ -54,6 +54,25 @@ public class ButtonLayoutTests
         Assert.Equal(r.Height * 0.5f, beside.IconCentre.Y, 3);
     }
 
+    [Theory]
+    // button width, height, scale, room kept at the left, top, right, bottom (window pixels)
+    [InlineData(640f, 70f, 1f, 0f, 0f, 180f, 0f)]
+    [InlineData(640f, 70f, 0.8f, 0f, 0f, 144f, 0f)]
+    [InlineData(240f, 124f, 1f, 0f, 30f, 0f, 44f)]
+    [InlineData(240f, 124f, 0.8f, 0f, 24f, 0f, 35.2f)]
+    public void The_label_keeps_out_of_the_room_kept_for_marks(float w, float h, float scale, float left, float top, float right, float bottom)
+    {
+        var r = new Rectangle(50f, 80f, w, h);
+        var room = new Rectangle(r.X + left, r.Y + top, w - left - right, h - top - bottom);   // raylib: y down
+        foreach (bool icon in new[] { false, true })
+        {
+            ButtonLayout l = ButtonLayout.Of(r, scale, icon, label: true, new Ironcoil.Platform.UI.LabelMargins(left, top, right, bottom));
+            Assert.True(Inside(room, l.LabelBox), $"the label box {l.LabelBox} runs into the marks' room (icon {icon})");
+            Assert.True(l.LabelSize > 0f && l.LabelSize <= l.LabelBox.Height);
+            if (icon) Assert.True(l.IconCentre.X - l.IconSize * 0.5f >= room.X && l.IconCentre.Y - l.IconSize * 0.5f >= room.Y - 0.01f);
+        }
+    }
+
     [Fact]
     public void A_label_alone_is_large_and_centred()
     {

@@ -26,7 +26,7 @@ public class ProgressTests
         Assert.False(DoneShown(run, "Mode 2 panel", "Level 1"));
         run.Press(Key.Escape);                              // the mode selection
         run.Press(Key.Alpha1);                              // mode 1
-        Assert.True(DoneShown(run, "Mode 1 panel", "Level 3"));
+        Assert.True(DoneShown(run, "Mode 1 panel", "Level 2"));        // mission 2, scene 3: one button a mission
         Assert.False(DoneShown(run, "Mode 1 panel", "Level 1"));
     }
 

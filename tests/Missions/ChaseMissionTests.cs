@@ -24,6 +24,8 @@ public class ChaseMissionTests
         Assert.Equal(0f, c.TimeScale);
         Assert.Equal(4, c.Store.GetInt("levelunlock"));
         Assert.False(Level1Instructions.timeron);
+        Assert.NotNull(BestTimes.Of(c.Loop.Services.Records, 4));         // won on the car's bar: the time counts
+        Assert.Contains("Time ", c.Object("Chase complete")!.Transform.Find("Box")!.Find("Time")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -63,6 +65,7 @@ public class ChaseMissionTests
         c.Run(1.5f);
         Assert.True(c.Shown("completepanel"));
         Assert.Equal(4, c.Store.GetInt("levelunlock"));
+        Assert.NotNull(BestTimes.Of(c.Loop.Services.Records, 4));         // won in the garage fight: the time counts
     }
 
     [Fact]
@@ -92,6 +95,7 @@ public class ChaseMissionTests
         Assert.True(c.Shown("Chase complete"));
         Assert.False(c.Shown("Hideout panel"));
         Assert.Equal(7, c.Store.GetInt("levelunlock"));
+        Assert.NotNull(BestTimes.Of(c.Loop.Services.Records, 7));         // a tank chase's win counts
     }
 
     [Fact]

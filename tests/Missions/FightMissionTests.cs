@@ -161,6 +161,7 @@ public class FightMissionTests
             Assert.Equal(2, root.GetProperty("store").GetProperty("levelunlock").GetInt32());
             Assert.Contains(root.GetProperty("objects").EnumerateArray(),
                 o => o.GetProperty("name").GetString() == "completepanel" && o.GetProperty("shownInHierarchy").GetBoolean());
+            Assert.False(File.Exists(DataFolders.RecordsFile), "a replay keeps no best time");
         }
         finally
         {
@@ -168,6 +169,60 @@ public class FightMissionTests
             SharedState.ResetAll();
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>The complete panel's line of that name.</summary>
+    private static string PanelLine(Mission m, string line) =>
+        m.Manager.completepanel!.Transform.Find("Box")!.Find(line)!.GameObject.GetComponent<Ironcoil.Platform.UI.Text>()!.Value;
+
+    /// <summary>From the briefing to the complete panel, idling <paramref name="idle"/> s of play before the fight.</summary>
+    private static void Win(Mission m, float idle)
+    {
+        m.Run(1f);
+        m.Tap(Key.Enter);
+        m.Run(5.5f);
+        m.Run(idle);
+        m.Fight(80f);
+        m.Run(2f);
+        Assert.True(m.Manager.completepanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Winning_again_faster_is_a_new_best_while_a_slower_win_keeps_the_best_time()
+    {
+        var m = new Mission(2);
+        IKeyValueStore records = m.Loop.Services.Records;
+        Win(m, idle: 8f);
+        float slow = BestTimes.Of(records, 2)!.Value;
+        Assert.DoesNotContain("New best!", PanelLine(m, "Best"));
+        Assert.Contains(BestTimes.Format(slow), PanelLine(m, "Time"));
+        Assert.StartsWith("Silver medal", PanelLine(m, "Medal"));
+
+        m.Tap(Key.R);                                  // Restart, on the same records
+        m.Run(0.5f);
+        Win(m, idle: 0f);
+        float fast = BestTimes.Of(records, 2)!.Value;
+        Assert.True(fast < slow, $"{fast} s after {slow} s");
+        Assert.StartsWith("New best!", PanelLine(m, "Best"));
+        Assert.StartsWith("Gold medal", PanelLine(m, "Medal"));
+
+        m.Tap(Key.R);
+        m.Run(0.5f);
+        Win(m, idle: 4f);
+        Assert.Equal(fast, BestTimes.Of(records, 2));
+        Assert.Equal($"Best time {BestTimes.Format(fast)}", PanelLine(m, "Best"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_played_back_shows_its_time_but_keeps_none(bool playingBack)
+    {
+        var m = new Mission(2);
+        m.Loop.Services.PlayingBack = playingBack;
+        Win(m, idle: 0f);
+        Assert.Contains("Time 0:", PanelLine(m, "Time"));
+        Assert.Equal(!playingBack, m.Loop.Services.Records.HasKey(BestTimes.KeyOf(2)));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public class HarbourMissionTests
         Assert.Equal(0f, m.Engine.Time.TimeScale);
         // Like the rooftops, the last level stores no progress of its own.
         Assert.Equal(0, m.Loop.Store.GetInt("levelunlock"));
+        Assert.NotNull(BestTimes.Of(m.Loop.Services.Records, 12));        // but its time counts
     }
 
     [Fact]

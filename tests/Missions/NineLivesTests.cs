@@ -127,6 +127,7 @@ public class NineLivesTests
         Assert.True(m.Shown("completepanel"), $"robots beaten: {EnemyPuch.Counter}, health {m.Loop.Scene.FindFirst<PlayerHealth>()!.PlayrHealth!.FillAmount}");
         Assert.Equal(0f, m.Loop.Engine.Time.TimeScale);
         Assert.Equal(Scene, m.Loop.Store.GetInt("levelunlock"));
+        Assert.NotNull(BestTimes.Of(m.Loop.Services.Records, Scene));     // the win counts for the records
     }
 
     [Fact]

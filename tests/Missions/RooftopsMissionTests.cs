@@ -72,6 +72,7 @@ public class RooftopsMissionTests
         Assert.True(m.Won, $"kills {EnemyPuch.Counter}, health {m.Scene.FindFirst<PlayerHealth>()?.PlayrHealth?.FillAmount}, time {m.Time}, scale {m.Engine.Time.TimeScale}, at {m.Out.Position}, enemies left {m.Scene.FindAll<EnemyPuch>().Count(e => !e.KillCounted)}");
         Assert.Equal(0f, m.Engine.Time.TimeScale);
         Assert.Equal(0, m.Loop.Store.GetInt("levelunlock"));
+        Assert.NotNull(BestTimes.Of(m.Loop.Services.Records, 11));        // no progress stored, but the time counts
     }
 
     [Fact]
