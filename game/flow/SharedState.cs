@@ -95,7 +95,10 @@ public partial class Mainh
     public static bool one, two, three, four, five, six, seven, eight, nine, ten, eleven, twelve;
 }
 
-/// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
+/// <summary>
+/// Puts every shared value back to its process-start value. Tests call it, and a menu demo, which
+/// replays a run that began in a fresh game (<see cref="SharedValues"/> hands the player's back).
+/// </summary>
 public static class SharedState
 {
     /// <summary>
@@ -149,5 +152,80 @@ public static class SharedState
         Minimap.i = 0;
         DragStick.human = false;
         DragStick.chaal = false;
+    }
+}
+
+/// <summary>
+/// Every shared value at one moment, to be put back later: a menu demo plays from the values a fresh
+/// game starts with, and the player's choices (the robot chosen, the level flags) come back after it.
+/// Holds the same values as <see cref="SharedState.ResetAll"/> puts back.
+/// </summary>
+public sealed class SharedValues
+{
+    private int _counter, _kills, _joystickA, _joystickMouseA, _minimap;
+    private bool _timeron, _xyz, _yyy, _diebool, _comboBooll, _diebool1, _robotPuch, _combooLife, _pantherPuch;
+    private bool _healthOff, _joyR, _joyTouched, _mouseJoyR, _flightTouched, _subTouched, _human, _chaal;
+    private readonly bool[] _levels = new bool[12];
+
+    public static SharedValues Take()
+    {
+        var v = new SharedValues
+        {
+            _counter = MainMenu.counter,
+            _timeron = Level1Instructions.timeron,
+            _kills = EnemyPuch.Counter,
+            _xyz = EnemyPuch.xyz,
+            _yyy = EnemyPuch.yyy,
+            _diebool = EnemyPuch.diebool,
+            _comboBooll = EnemyPuch.comboBooll,
+            _diebool1 = EnemyPuch1.diebool,
+            _robotPuch = RobotContro.PuchON,
+            _combooLife = RobotContro.CombooLife,
+            _pantherPuch = PantharScript.PuchON,
+            _healthOff = PlayerHealth.playerhealthoff,
+            _joyR = joystick.joyR,
+            _joystickA = joystick.a,
+            _joyTouched = joystick.isJoyStickTouched,
+            _mouseJoyR = joystickmouse.joyR,
+            _joystickMouseA = joystickmouse.a,
+            _flightTouched = PlayerJoyStickMouse1.isJoyStickTouched,
+            _subTouched = submarinejoystck.isJoyStickTouched,
+            _minimap = Minimap.i,
+            _human = DragStick.human,
+            _chaal = DragStick.chaal,
+        };
+        bool[] l = v._levels;
+        (l[0], l[1], l[2], l[3], l[4], l[5]) = (Mainh.one, Mainh.two, Mainh.three, Mainh.four, Mainh.five, Mainh.six);
+        (l[6], l[7], l[8], l[9], l[10], l[11]) = (Mainh.seven, Mainh.eight, Mainh.nine, Mainh.ten, Mainh.eleven, Mainh.twelve);
+        return v;
+    }
+
+    public void Restore()
+    {
+        MainMenu.counter = _counter;
+        Level1Instructions.timeron = _timeron;
+        EnemyPuch.Counter = _kills;
+        EnemyPuch.xyz = _xyz;
+        EnemyPuch.yyy = _yyy;
+        EnemyPuch.diebool = _diebool;
+        EnemyPuch.comboBooll = _comboBooll;
+        EnemyPuch1.diebool = _diebool1;
+        RobotContro.PuchON = _robotPuch;
+        RobotContro.CombooLife = _combooLife;
+        PantharScript.PuchON = _pantherPuch;
+        PlayerHealth.playerhealthoff = _healthOff;
+        joystick.joyR = _joyR;
+        joystick.a = _joystickA;
+        joystick.isJoyStickTouched = _joyTouched;
+        joystickmouse.joyR = _mouseJoyR;
+        joystickmouse.a = _joystickMouseA;
+        PlayerJoyStickMouse1.isJoyStickTouched = _flightTouched;
+        submarinejoystck.isJoyStickTouched = _subTouched;
+        Minimap.i = _minimap;
+        DragStick.human = _human;
+        DragStick.chaal = _chaal;
+        bool[] l = _levels;
+        (Mainh.one, Mainh.two, Mainh.three, Mainh.four, Mainh.five, Mainh.six) = (l[0], l[1], l[2], l[3], l[4], l[5]);
+        (Mainh.seven, Mainh.eight, Mainh.nine, Mainh.ten, Mainh.eleven, Mainh.twelve) = (l[6], l[7], l[8], l[9], l[10], l[11]);
     }
 }

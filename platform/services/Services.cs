@@ -56,6 +56,8 @@ public sealed class ServiceHub
     public IAnalytics Analytics { get; set; } = new NullAnalytics();
     public GameSettings Settings { get; set; } = new();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>True while a replay or a menu demo drives the game: nothing it does is the player's to keep.</summary>
+    public bool PlayingBack { get; set; }
     /// <summary>Store pages that could not be opened, for the screen to show with their address.</summary>
     public LinkNotices Links { get; } = new();
 
