@@ -18,10 +18,11 @@ public static class DemoBanner
     public static GameObject Place(Scene s, string mission)
     {
         GameObject canvas = UiKit.Canvas(s, Name, sortOrder: 1000);
-        // Below the mission's own top row (time, health, pause), in the middle where it leaves the view free.
-        GameObject box = UiKit.Panel(s, Name + " box", canvas.Transform, TopCentre, new Vector2(0, -150), new Vector2(560, 84), new Rgba(0.02f, 0.03f, 0.06f, 0.72f));
-        UiKit.Label(s, Name + " words", box.Transform, Words, TopCentre, new Vector2(0, -26), new Vector2(540, 36), 30f, UiKit.AccentColour);
-        UiKit.Label(s, Name + " mission", box.Transform, mission, TopCentre, new Vector2(0, -60), new Vector2(540, 28), 22f);
+        // Under the mission's top row (the time, a chased car's bar, the panther's flight hint) and
+        // over the heads of the fight, where it hides the least of the view and of the controls.
+        GameObject box = UiKit.Panel(s, Name + " box", canvas.Transform, TopCentre, new Vector2(0, -192), new Vector2(460, 66), new Rgba(0.02f, 0.03f, 0.06f, 0.8f));
+        UiKit.Label(s, Name + " words", box.Transform, Words, TopCentre, new Vector2(0, -21), new Vector2(440, 32), 26f, UiKit.AccentColour);
+        UiKit.Label(s, Name + " mission", box.Transform, mission, TopCentre, new Vector2(0, -49), new Vector2(440, 24), 19f);
         return canvas;
     }
 }

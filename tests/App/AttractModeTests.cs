@@ -260,6 +260,19 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
+    public void Headless_the_attract_option_watches_the_menu_for_the_shipped_demos()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(new[] { "--headless", "--attract", "--scene", "1", "--seconds", "31" }, stdout, stderr);
+        Assert.True(code == 0, stderr.ToString());
+        string log = stdout.ToString();
+        // The shipped demos play, or the folder beside the executable says it has none.
+        Assert.True(log.Contains("Menu demo: ") || log.Contains($"Menu demos: none in {DemoShelf.ShippedFolder}"), log);
+        Assert.False(File.Exists(DataFolders.PrefsFile));
+    }
+
+    [Fact]
     public void The_settings_page_switch_turns_the_demos_off_and_keeps_it()
     {
         ShipWin();
