@@ -53,7 +53,8 @@ public sealed class AttractMode
             if (!_leaving && !demo.Over)
             {
                 demo.Step();
-                return demo.Engine;
+                // A demo that leaves its mission ends there, before the next scene is ever shown.
+                if (!demo.LeftItsMission) return demo.Engine;
             }
             Stop(live);
         }

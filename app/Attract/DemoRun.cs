@@ -38,8 +38,11 @@ public sealed class DemoRun
     public ReplayPlayer Replay => _input.Replay;
     public int Scene => Replay.Header.Scene;
 
+    /// <summary>The replay loaded another scene (its Next or Main menu button).</summary>
+    public bool LeftItsMission => Engine.SceneLoader.LoadedIndex != Scene;
+
     /// <summary>The replay has played out and its end has been shown, or the replay left its mission.</summary>
-    public bool Over => Engine.SceneLoader.LoadedIndex != Scene || (Replay.Finished && _heldAtEnd >= EndHoldSeconds);
+    public bool Over => LeftItsMission || (Replay.Finished && _heldAtEnd >= EndHoldSeconds);
 
     public static DemoRun Start(GameEngine game, ReplayPlayer replay)
     {

@@ -197,6 +197,36 @@ public sealed class AttractModeTests : IDisposable
         Assert.False(MissionRecord.IsCompleted(menu.Engine.Store, 2));
     }
 
+    [Fact]
+    public void A_demo_that_leaves_its_mission_hands_back_the_menu_before_the_next_scene_shows()
+    {
+        // The win, then M on the complete panel: its Main menu button.
+        string[] lines = Win.Value.Replay.TrimEnd().Split('\n');
+        int last = lines.Select(l => l.Split(' ')).Where(p => p.Length > 1 && p[1] == "frame").Max(p => int.Parse(p[0]));
+        var more = new System.Text.StringBuilder(Win.Value.Replay.TrimEnd()).Append('\n');
+        for (int f = last + 1; f <= last + 300; f++)
+        {
+            more.Append($"{f} frame {ReplayFormat.F(Dt)} 1280 720\n");
+            if (f == last + 2) more.Append($"{f} key down m\n");
+            if (f == last + 10) more.Append($"{f} key up m\n");
+        }
+        File.WriteAllText(Path.Combine(_demos, "scene02-win.replay"), more.ToString());
+        var menu = new Menu(_demos);
+        menu.Run(AttractMode.IdleSeconds + 0.5f);
+        DemoRun demo = menu.Attract.Demo!;
+        GameEngine ran;
+        do
+        {
+            ran = menu.Step();
+            Assert.True(ran == menu.Engine || ran.SceneLoader.LoadedIndex == 2, "the demo's own menu was shown");
+        }
+        while (ran != menu.Engine);
+        Assert.True(demo.LeftItsMission);
+        Assert.False(demo.Replay.Finished);
+        Assert.Null(menu.Attract.Demo);
+        Assert.True(menu.Shown("Startpanel"));
+    }
+
     private static string WithoutBanner(string dump)
     {
         JsonObject root = JsonNode.Parse(dump)!.AsObject();
