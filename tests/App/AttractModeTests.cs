@@ -237,18 +237,30 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
-    public void Each_demo_differs_from_the_one_before_and_losing_demos_are_never_played()
+    public void Any_press_ends_a_demo_and_each_demo_differs_from_the_one_before_and_losing_demos_are_never_played()
     {
         ShipWin("scene02-win.replay");
         ShipWin("scene03-win.replay");
         ShipWin("scene04-win.replay");
         ShipWin("scene02-lose.replay");
         var menu = new Menu(_demos, pick: new Random(11));
+        // Each ended in another way: a key, a click, a finger, a pad button.
+        Action<InputFrame, bool>[] presses =
+        [
+            (f, down) => f.Keys[(int)Key.Space] = down,
+            (f, down) => f.MouseButtons = down ? 1 : 0,
+            (f, down) => { f.Touches.Clear(); if (down) f.Touches.Add(new TouchPoint(0, new System.Numerics.Vector2(300, 300), TouchPhase.Began)); },
+            (f, down) => f.PadButtons = down ? 1 << (int)PadButton.South : 0,
+        ];
         for (int i = 0; i < 6; i++)
         {
             menu.Run(AttractMode.IdleSeconds + 0.5f);
             Assert.NotNull(menu.Attract.Demo);
-            menu.Press(Key.Space);
+            presses[i % presses.Length](menu.Input.Frame, true);
+            menu.Step(2);
+            Assert.NotNull(menu.Attract.Demo);
+            presses[i % presses.Length](menu.Input.Frame, false);
+            menu.Step();
             Assert.Null(menu.Attract.Demo);
         }
         List<string> played = menu.DemosPlayed();
