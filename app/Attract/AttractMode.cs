@@ -35,9 +35,6 @@ public sealed class AttractMode
     /// <summary>The demo playing now, or null while the player's own loop runs.</summary>
     public DemoRun? Demo => _demo;
 
-    /// <summary>How long the menu has been left alone.</summary>
-    public float IdleTime => _idle;
-
     private bool Wanted => _whateverTheSettings || _game.Services.Settings.PlayDemosOnMenu;
 
     /// <summary>Runs one frame of the player's loop or of the demo, and returns the loop that ran.</summary>
