@@ -315,15 +315,17 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_page_switch_turns_the_demos_off_and_keeps_it()
+    public void Switched_off_on_the_settings_page_the_menu_plays_no_more_demos()
     {
         ShipWin();
         var menu = new Menu(_demos);
-        Assert.True(menu.Engine.Services.Settings.PlayDemosOnMenu);
+        menu.Run(AttractMode.IdleSeconds + 0.5f);
+        menu.Press(Key.Space);
+        Assert.Single(menu.DemosPlayed());
         menu.Engine.Scene.Objects.First(o => o.Name == "Settings page").GetComponent<Scenes.Menu.SettingsPanel>()!.ToggleDemos();
-        Assert.False(GameSettings.Load(DataFolders.SettingsFile, _ => { }).PlayDemosOnMenu);
-        menu.Run(AttractMode.IdleSeconds + 1f);
+        menu.Run(AttractMode.IdleSeconds * 2 + 1f);
         Assert.Null(menu.Attract.Demo);
+        Assert.Single(menu.DemosPlayed());
     }
 
     [Fact]
