@@ -44,9 +44,11 @@ public sealed class AttractMode
         if (_demo is { } demo)
         {
             InputFrame? live = _game.InputSource?.Next(_game);
-            bool pressed = live is not null && DeviceActivity.Pressed(live);
-            if (pressed) _leaving = true;
-            if (_leaving && pressed) return demo.Engine; // held still until the press is let go
+            if (live is not null && DeviceActivity.Pressed(live))
+            {
+                _leaving = true;
+                return demo.Engine; // held still until the press is let go
+            }
             if (!_leaving && !demo.Over)
             {
                 demo.Step();
