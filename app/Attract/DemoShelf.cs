@@ -46,7 +46,6 @@ public sealed class DemoShelf
                 return (replay, file);
             }
             files.RemoveAt(at);
-            if (files.Count == 0) _log($"Menu demos: none left that can play; the menu stays.");
         }
         return null;
     }

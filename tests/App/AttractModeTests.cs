@@ -285,7 +285,7 @@ public sealed class AttractModeTests : IDisposable
         Assert.Null(menu.Attract.Demo);
         Assert.Equal(AttractMode.MenuScene, menu.Engine.SceneLoader.LoadedIndex);
         Assert.Single(menu.Log.Lines, l => l.StartsWith(line, StringComparison.Ordinal));
-        Assert.Single(menu.Log.Lines, l => l.StartsWith("Menu demo", StringComparison.Ordinal) && !l.Contains("none left"));
+        Assert.Single(menu.Log.Lines, l => l.StartsWith("Menu demo", StringComparison.Ordinal));
     }
 
     [Theory]
