@@ -21,6 +21,8 @@ public sealed record AppOptions
     public string? Replay { get; init; }
     public string? Dump { get; init; }
     public bool Gallery { get; init; }
+    /// <summary>The main menu plays its demos when left alone, also without a window and whatever the settings say.</summary>
+    public bool Attract { get; init; }
     /// <summary>Seed of the behaviours' random source; a replay's own seed wins, and a run without either picks one.</summary>
     public int? Seed { get; init; }
 
@@ -34,6 +36,8 @@ public sealed record AppOptions
         if (FixedDt is { } dt && !FrameTimeInRange(dt)) p.Add(float.IsNaN(dt) ? $"--fixed-dt: give a frame length in seconds, {FrameTimeRange} (1/60 is 0.016667)." : $"--fixed-dt {dt.ToString(CultureInfo.InvariantCulture)}: give a frame length {FrameTimeRange} (1/60 is 0.016667).");
         if (Headless && Screenshot is not null) p.Add("--screenshot needs the window: leave out --headless.");
         if (Headless && Frames is null && Seconds is null && Replay is null) p.Add("--headless needs --frames, --seconds or --replay, so the run has an end.");
+        if (Attract && (Replay is not null || Record is not null || Gallery))
+            p.Add($"--attract plays the menu's own demos; it cannot go with {(Replay is not null ? "--replay" : Record is not null ? "--record" : "--gallery")}.");
         if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file.");
         if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
         foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })

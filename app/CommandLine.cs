@@ -22,10 +22,11 @@ public static class CommandLine
         var replay = new Option<string?>("--replay") { Description = "Play a recorded replay file instead of live input." };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
         var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
+        var attract = new Option<bool>("--attract") { Description = "The main menu left alone for 30 s plays a winning demo, also with --headless and whatever the settings say." };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random choices (shot intervals), so a run repeats exactly; a replay uses its own." };
 
         var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
-        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, seed })
+        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, attract, seed })
             root.Options.Add(o);
         root.SetAction(parse =>
         {
@@ -50,6 +51,7 @@ public static class CommandLine
                 Replay = parse.GetValue(replay),
                 Dump = parse.GetValue(dump),
                 Gallery = parse.GetValue(gallery),
+                Attract = parse.GetValue(attract),
                 Seed = parse.GetValue(seed),
             };
             return run(options);

@@ -1,3 +1,4 @@
+using Ironcoil.App.Attract;
 using Ironcoil.App.Replay;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
@@ -94,12 +95,17 @@ public static class GameApp
                 options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values), engine.Random.Seed));
             engine.FrameSampled += recorder.OnFrame;
         }
+        // The menu's demos, in the window (unless the settings turn them off) and headless when asked;
+        // never in a run that plays or records a replay of its own.
+        AttractMode? attract = options.Attract || (!options.Headless && replay is null && recorder is null && !options.Gallery)
+            ? new AttractMode(engine, new DemoShelf(DemoShelf.ShippedFolder, log.Write), options.Attract)
+            : null;
         try
         {
             engine.LoadSceneNow(options.Gallery ? 0 : FirstScene(options, settings, replay, services));
             int code = 0;
-            if (options.Headless) HeadlessRunner.Run(engine, options, replay);
-            else code = WindowMode.Run(engine, options, settings, log);
+            if (options.Headless) HeadlessRunner.Run(engine, options, replay, attract);
+            else code = WindowMode.Run(engine, options, settings, log, attract);
             if (options.Dump is not null)
             {
                 try { StateDump.Write(engine, options.Dump); }
@@ -145,7 +151,7 @@ public static class GameApp
         return new FileStore(options.Prefs ?? DataFolders.PrefsFile, log.Write);
     }
 
-    private static string? ReplayHeaderProblem(ReplayFormat.Header header, int sceneCount)
+    internal static string? ReplayHeaderProblem(ReplayFormat.Header header, int sceneCount)
     {
         if (header.Scene < 0 || header.Scene >= sceneCount)
             return $"its header names scene {header.Scene}; there are scenes 0 to {sceneCount - 1}.";

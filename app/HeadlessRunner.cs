@@ -1,3 +1,4 @@
+using Ironcoil.App.Attract;
 using Ironcoil.App.Replay;
 using Ironcoil.Platform;
 
@@ -8,7 +9,8 @@ public static class HeadlessRunner
 {
     public const float DefaultDt = 1f / 60f;
 
-    public static int Run(GameEngine engine, AppOptions options, ReplayPlayer? replay)
+    /// <param name="attract">The menu's demos, when this run plays them: every frame goes through it.</param>
+    public static int Run(GameEngine engine, AppOptions options, ReplayPlayer? replay, AttractMode? attract = null)
     {
         int frames = 0;
         double seconds = 0;
@@ -19,10 +21,16 @@ public static class HeadlessRunner
             if (replay is { Finished: true } && options.Frames is null && options.Seconds is null) break;
             if (engine.Services.Quit.QuitRequested) break;
             float dt = replay?.NextDt ?? options.FixedDt ?? DefaultDt;
-            engine.Frame(dt);
+            GameEngine ran = attract?.RunFrame(dt) ?? RunOwn(engine, dt);
             frames++;
-            seconds += engine.Time.UnscaledDeltaTime; // as the clock counted it, as in the window
+            seconds += ran.Time.UnscaledDeltaTime; // as the clock counted it, as in the window
         }
         return frames;
+    }
+
+    private static GameEngine RunOwn(GameEngine engine, float dt)
+    {
+        engine.Frame(dt);
+        return engine;
     }
 }

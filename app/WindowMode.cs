@@ -1,3 +1,4 @@
+using Ironcoil.App.Attract;
 using Ironcoil.Game;
 using Ironcoil.Host;
 using Ironcoil.Platform;
@@ -14,7 +15,7 @@ public static class WindowMode
     /// <summary>The window's own services: screen capture, the browser for store pages, quitting.</summary>
     public static void InstallServices(ServiceHub services, ILog log) => RaylibHost.InstallServices(services, log);
 
-    public static int Run(GameEngine engine, AppOptions options, GameSettings settings, ILog log)
+    public static int Run(GameEngine engine, AppOptions options, GameSettings settings, ILog log, AttractMode? attract)
     {
         var host = new RaylibHost(engine, settings, log);
         host.FocusLost += () => PauseMission(engine, settings);
@@ -24,6 +25,7 @@ public static class WindowMode
             Seconds = options.Seconds,
             FixedDt = options.FixedDt,
             ScreenshotPath = options.Screenshot,
+            RunFrame = attract is null ? null : attract.RunFrame,
         });
     }
 

@@ -1,3 +1,5 @@
+using Ironcoil.Platform;
+
 namespace Ironcoil.Host;
 
 /// <summary>How long the window runs and what it leaves behind.</summary>
@@ -16,4 +18,11 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "Ironcoil";
+
+    /// <summary>
+    /// Runs one frame of about the given length and returns the loop that ran, to be heard and drawn:
+    /// the game's own, or for a while another one it hands the screen to (a menu demo). Without it
+    /// the host runs its own engine.
+    /// </summary>
+    public Func<float, GameEngine>? RunFrame { get; init; }
 }

@@ -110,6 +110,9 @@ public sealed class RaylibHost
         bool screenshotOk = true;
         bool focused = Raylib.IsWindowFocused();
         int frames = 0;
+        // Counted here, not on one loop's clock: a menu demo's frames are part of the run too.
+        double seconds = 0;
+        GameEngine shown = _engine;
         var follower = new SettingsFollower(_settings, _window);
         while (!Raylib.WindowShouldClose())
         {
@@ -120,21 +123,29 @@ public sealed class RaylibHost
             if (focused && !nowFocused) FocusLost?.Invoke();
             focused = nowFocused;
 
-            _engine.Frame(options.FixedDt ?? Raylib.GetFrameTime());
+            float dt = options.FixedDt ?? Raylib.GetFrameTime();
+            shown = options.RunFrame?.Invoke(dt) ?? RunOwn(dt);
             frames++;
+            seconds += shown.Time.UnscaledDeltaTime;
             bool last = _engine.Services.Quit.QuitRequested
                 || (options.Frames is { } maxFrames && frames >= maxFrames)
-                || (options.Seconds is { } maxSeconds && _engine.Time.UnscaledTime >= maxSeconds);
+                || (options.Seconds is { } maxSeconds && seconds >= maxSeconds);
 
-            sound.Update(_engine.Scene, _engine.Audio);
-            frame.Draw(_engine, _engine.Time.UnscaledDeltaTime, Capture(), last && !screenshotDone ? options.ScreenshotPath : null, ref screenshotOk);
+            sound.Update(shown.Scene, shown.Audio);
+            frame.Draw(shown, shown.Time.UnscaledDeltaTime, Capture(), last && !screenshotDone ? options.ScreenshotPath : null, ref screenshotOk);
             if (!last) continue;
             screenshotDone = true;
             break;
         }
         // Closed by the user: the last frame has left the screen, so draw it once more to keep it.
-        if (!screenshotDone) frame.Draw(_engine, 0f, Capture(), options.ScreenshotPath, ref screenshotOk);
+        if (!screenshotDone) frame.Draw(shown, 0f, Capture(), options.ScreenshotPath, ref screenshotOk);
         return screenshotOk;
+    }
+
+    private GameEngine RunOwn(float dt)
+    {
+        _engine.Frame(dt);
+        return _engine;
     }
 
     private WindowCapture? Capture() => _engine.Services.Capture as WindowCapture;

@@ -183,7 +183,10 @@ public static class SharedState
             if (v.Scope == SharedScope.Mission) v.Reset();
     }
 
-    /// <summary>Puts every shared value back to its process-start value. Tests call it; the game never does.</summary>
+    /// <summary>
+    /// Puts every shared value back to its process-start value. Tests call it, and a menu demo, which
+    /// replays a run that began in a fresh game (<see cref="SharedValues"/> hands the player's back).
+    /// </summary>
     public static void ResetAll()
     {
         foreach (SharedValue v in Values) v.Reset();
@@ -195,4 +198,28 @@ public static class SharedState
     private static IEnumerable<SharedValue> MainhFlags() =>
         new[] { "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve" }
             .Select(flag => Run(typeof(Mainh), flag));
+}
+
+/// <summary>
+/// Every shared value at one moment, to be put back later: a menu demo plays from the values a fresh
+/// game starts with, and the player's choices (the robot chosen, the level flags) come back after it.
+/// Holds the values of <see cref="SharedState.Values"/>, all of them.
+/// </summary>
+public sealed class SharedValues
+{
+    private readonly object?[] _held;
+
+    private SharedValues(object?[] held) => _held = held;
+
+    public static SharedValues Take()
+    {
+        var held = new object?[SharedState.Values.Count];
+        for (int i = 0; i < held.Length; i++) held[i] = SharedState.Values[i].Field.GetValue(null);
+        return new SharedValues(held);
+    }
+
+    public void Restore()
+    {
+        for (int i = 0; i < _held.Length; i++) SharedState.Values[i].Field.SetValue(null, _held[i]);
+    }
 }

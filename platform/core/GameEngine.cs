@@ -175,4 +175,19 @@ public sealed class GameEngine
             throw new InvalidOperationException($"Scene {index} was loaded at once from inside a frame; behaviours ask for a load with SceneLoader.Load, which waits for the end of the frame.");
         SceneLoader.LoadNow(index);
     }
+
+    /// <summary>
+    /// Lets go of the loaded scene at the end of a loop's life (a menu demo that is over): its
+    /// sequences stop, its removal handlers run and its physics is released.
+    /// </summary>
+    public void Close()
+    {
+        if (InFrame)
+            throw new InvalidOperationException("A loop cannot be closed from inside its own frame.");
+        Coroutines.Clear();
+        Timers.Clear();
+        Scene.Unload();
+        Scene = new Scene(this, -1, "(none)");
+        _frameScene = Scene;
+    }
 }

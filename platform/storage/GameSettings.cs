@@ -47,6 +47,9 @@ public sealed class GameSettings
     /// <summary>Open the main menu at launch instead of the intro (offered once the intro has been seen).</summary>
     public bool StartAtMenu { get; set; }
 
+    /// <summary>The main menu left alone plays one of the winning demos.</summary>
+    public bool PlayDemosOnMenu { get; set; } = true;
+
     /// <summary>The intro has played once, so the game may offer to skip it.</summary>
     public bool IntroSeen { get; set; }
 

@@ -15,7 +15,7 @@ public static class SettingsPage
 
     public static MenuPage Build(Scene s, Transform canvas, GameObject click)
     {
-        MenuPage page = MenuKit.Page(s, "Settings page", canvas, "Settings", new Vector2(BoxWidth, 640));
+        MenuPage page = MenuKit.Page(s, "Settings page", canvas, "Settings", new Vector2(BoxWidth, 686));
         Transform box = page.Box!;
         SettingsPanel panel = page.GameObject.AddComponent<SettingsPanel>();
         MenuPage controls = ControlsPage.Build(s, canvas, click);
@@ -30,6 +30,7 @@ public static class SettingsPage
         panel.PauseOnFocus = ToggleRow(s, box, "Pause when the window loses focus", ref y, panel.TogglePauseOnFocus, click);
         panel.VSync = ToggleRow(s, box, "Vertical sync", ref y, panel.ToggleVSync, click);
         panel.Analytics = ToggleRow(s, box, "Analytics (kept on this computer)", ref y, panel.ToggleAnalytics, click);
+        panel.Demos = ToggleRow(s, box, "Play demos on the menu", ref y, panel.ToggleDemos, click);
         GameObject startRow = UiKit.Layer(s, "Start row", box);
         float startY = y;
         panel.StartAt = ToggleRow(s, startRow.Transform, "Start the game at", ref startY, panel.ToggleStartAt, click);

@@ -17,7 +17,7 @@ public sealed class SettingsPanel : Component
     public static readonly (int W, int H)[] WindowSizes = [(1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
 
     public Text? Music, Effects, WindowSize, UiScale;
-    public Button? Sound, Display, PauseOnFocus, VSync, Analytics, StartAt;
+    public Button? Sound, Display, PauseOnFocus, VSync, Analytics, Demos, StartAt;
     /// <summary>The intro row is offered once the intro has been seen.</summary>
     public GameObject? StartAtRow;
 
@@ -47,6 +47,7 @@ public sealed class SettingsPanel : Component
     public void TogglePauseOnFocus() => Change(() => Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss);
     public void ToggleVSync() => Change(() => Settings.VerticalSync = !Settings.VerticalSync);
     public void ToggleAnalytics() => Change(() => Settings.AnalyticsEnabled = !Settings.AnalyticsEnabled);
+    public void ToggleDemos() => Change(() => Settings.PlayDemosOnMenu = !Settings.PlayDemosOnMenu);
     public void ToggleStartAt() => Change(() => Settings.StartAtMenu = !Settings.StartAtMenu);
 
     private void Volumes(float music = 0f, float effects = 0f)
@@ -110,6 +111,7 @@ public sealed class SettingsPanel : Component
         SetLabel(PauseOnFocus, s.PauseOnFocusLoss ? "On" : "Off");
         SetLabel(VSync, s.VerticalSync ? "On" : "Off");
         SetLabel(Analytics, s.AnalyticsEnabled ? "On" : "Off");
+        SetLabel(Demos, s.PlayDemosOnMenu ? "On" : "Off");
         SetLabel(StartAt, s.StartAtMenu ? "Main menu" : "Intro");
         StartAtRow?.SetActive(s.IntroSeen);
     }

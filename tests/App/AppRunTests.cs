@@ -43,6 +43,7 @@ public class AppRunTests : IDisposable
     [InlineData("--bogus", "--bogus")]
     [InlineData("--scene many", "many")]
     [InlineData("--platform ios", "ios")]
+    [InlineData("--attract --gallery", "--attract plays the menu's own demos; it cannot go with --gallery")]
     public void Bad_options_are_refused_with_a_message_naming_them(string extra, string expected)
     {
         var args = new List<string> { "--headless" };

@@ -60,6 +60,7 @@ public sealed class SettingsPageTests : IDisposable
         Press(run, "Vertical sync switch");
         Press(run, "Analytics (kept on this computer) switch");
         Press(run, "Pause when the window loses focus switch");
+        Press(run, "Play demos on the menu switch");
         JsonObject f = File();
         Assert.True(f["Fullscreen"]!.GetValue<bool>());
         Assert.Equal(1366, f["WindowWidth"]!.GetValue<int>());
@@ -67,7 +68,9 @@ public sealed class SettingsPageTests : IDisposable
         Assert.False(f["VerticalSync"]!.GetValue<bool>());
         Assert.False(f["AnalyticsEnabled"]!.GetValue<bool>());
         Assert.False(f["PauseOnFocusLoss"]!.GetValue<bool>());
-        Assert.Equal(revision + 6, run.Services.Settings.Revision);
+        Assert.False(f["PlayDemosOnMenu"]!.GetValue<bool>());
+        Assert.Equal(revision + 7, run.Services.Settings.Revision);
+        Assert.Equal("Off", run.Scene.Find("Play demos on the menu switch")!.GetComponent<Ironcoil.Platform.UI.Button>()!.Label);
         Assert.Equal("Full screen", run.Scene.Find("Display switch")!.GetComponent<Ironcoil.Platform.UI.Button>()!.Label);
     }
 

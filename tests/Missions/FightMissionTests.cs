@@ -19,91 +19,12 @@ public class FightMissionTests
 {
     private const float Dt = 1f / 60f;
 
-    private sealed class Mission
-    {
-        public readonly TestLoop Loop;
-
-        public Mission(int scene)
-        {
-            SharedState.ResetAll();
-            Loop = new TestLoop(GameScenes.Create(), -1);
-            Loop.Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
-            Loop.Load(scene);
-        }
-
-        public ScriptedInput Input => Loop.Input;
-        public MemoryStore Store => Loop.Store;
-        public GameEngine Engine => Loop.Engine;
-
-        public Genral Manager => Engine.Scene.FindFirst<Genral>()!;
-        public GameObject Player => Engine.Scene.Find("new_Snake")!;
-
-        public void Run(float seconds)
-        {
-            Loop.Step((int)(seconds / Dt), Dt);
-        }
-
-        public void Tap(Key k, float holdSeconds = 0.1f, float after = 0.15f)
-        {
-            Input.Hold(k);
-            Run(holdSeconds);
-            Input.Release(k);
-            Run(after);
-        }
-
-        /// <summary>The nearest enemy still standing (not lying dead), or null.</summary>
-        public EnemyPuch? NearestEnemy()
-        {
-            EnemyPuch? best = null;
-            float bestDistance = float.MaxValue;
-            foreach (EnemyPuch e in Engine.Scene.FindAll<EnemyPuch>())
-            {
-                if (e.KillCounted) continue;
-                float d = System.Numerics.Vector3.Distance(e.Transform.Position, Player.Transform.Position);
-                if (d < bestDistance) { best = e; bestDistance = d; }
-            }
-            return best;
-        }
-
-        /// <summary>Which way to push the knob sideways to face the enemy: -1 left, 1 right, 0 ahead.</summary>
-        private int TurnTowards(EnemyPuch e)
-        {
-            System.Numerics.Vector3 to = e.Transform.Position - Player.Transform.Position;
-            System.Numerics.Vector3 fwd = Player.Transform.Forward;
-            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
-            // Left-handed, y up: a positive angle here lies to the left.
-            return angle > 12f ? -1 : angle < -12f ? 1 : 0;
-        }
-
-        /// <summary>Walks at the enemy, punches when close, until the mission ends or the time is spent.</summary>
-        public void Fight(float maxSeconds)
-        {
-            for (float t = 0f; t < maxSeconds && Manager.completepanel is { ActiveSelf: false }; t += 0.3f)
-            {
-                EnemyPuch? enemy = NearestEnemy();
-                float distance = enemy is null ? 0f : System.Numerics.Vector3.Distance(enemy.Transform.Position, Player.Transform.Position);
-                if (enemy is not null && distance > 2.8f)
-                {
-                    int turn = TurnTowards(enemy);
-                    Key steer = turn < 0 ? Key.A : turn > 0 ? Key.D : Key.W;
-                    Input.Hold(steer);
-                    Run(0.3f);
-                    Input.Release(steer);
-                }
-                else
-                {
-                    Tap(Key.J, 0.15f, 0.15f);
-                }
-            }
-        }
-    }
-
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
     public void A_fight_is_won_through_input_alone(int scene)
     {
-        var m = new Mission(scene);
+        var m = new FightRun(scene);
         m.Run(1f);
         m.Tap(Key.Enter);          // the briefing's button
         m.Run(5.5f);               // the scene camera, then play begins
@@ -120,7 +41,7 @@ public class FightMissionTests
     [InlineData(3, 120f)]
     public void Standing_still_loses_a_fight(int scene, float countdown)
     {
-        var m = new Mission(scene);
+        var m = new FightRun(scene);
         m.Run(1f);
         m.Tap(Key.Enter);
         m.Run(countdown + 8f);
@@ -138,7 +59,7 @@ public class FightMissionTests
         try
         {
             string replay = Path.Combine(dir, "win.jsonl");
-            var m = new Mission(2);
+            var m = new FightRun(2);
             using (var recorder = new ReplayRecorder(replay, new ReplayFormat.Header(2, "desktop", Dt, new Dictionary<string, int>(m.Store.Values))))
             {
                 m.Engine.FrameSampled += recorder.OnFrame;
@@ -172,11 +93,11 @@ public class FightMissionTests
     }
 
     /// <summary>The complete panel's line of that name.</summary>
-    private static string PanelLine(Mission m, string line) =>
+    private static string PanelLine(FightRun m, string line) =>
         m.Manager.completepanel!.Transform.Find("Box")!.Find(line)!.GameObject.GetComponent<Ironcoil.Platform.UI.Text>()!.Value;
 
     /// <summary>From the briefing to the complete panel, idling <paramref name="idle"/> s of play before the fight.</summary>
-    private static void Win(Mission m, float idle)
+    private static void Win(FightRun m, float idle)
     {
         m.Run(1f);
         m.Tap(Key.Enter);
@@ -190,7 +111,7 @@ public class FightMissionTests
     [Fact]
     public void Winning_again_faster_is_a_new_best_while_a_slower_win_keeps_the_best_time()
     {
-        var m = new Mission(2);
+        var m = new FightRun(2);
         IKeyValueStore records = m.Loop.Services.Records;
         Win(m, idle: 8f);
         float slow = BestTimes.Of(records, 2)!.Value;
@@ -218,7 +139,7 @@ public class FightMissionTests
     [InlineData(true)]
     public void A_win_played_back_shows_its_time_but_keeps_none(bool playingBack)
     {
-        var m = new Mission(2);
+        var m = new FightRun(2);
         m.Loop.Services.PlayingBack = playingBack;
         Win(m, idle: 0f);
         Assert.Contains("Time 0:", PanelLine(m, "Time"));
@@ -228,7 +149,7 @@ public class FightMissionTests
     [Fact]
     public void The_robot_comes_back_down_after_a_long_dash()
     {
-        var m = new Mission(2);
+        var m = new FightRun(2);
         m.Run(1f);
         m.Tap(Key.Enter);
         m.Run(5.5f);
@@ -244,7 +165,7 @@ public class FightMissionTests
     [Fact]
     public void An_enemy_let_go_by_the_combo_lands_back_on_the_plaza()
     {
-        var m = new Mission(2);
+        var m = new FightRun(2);
         m.Run(1f);
         m.Tap(Key.Enter);
         m.Run(5.5f);
