@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Ironcoil.Platform;
 
 /// <summary>
-/// The pad's dead zone: a worn stick or trigger that rests a little off centre reads as at rest,
-/// and the travel beyond the zone is spread over the whole range again, so a stick just past it
-/// barely moves and one pushed all the way is full.
+/// The pad's dead zone: a worn stick or trigger that rests a little off centre reads as at rest.
+/// A stick's tilt beyond the zone is spread over the whole range again, so the knob it pushes
+/// leaves its rest smoothly and a full tilt is its full travel. A trigger past the zone reads as far
+/// as it is pressed: half the trigger is half the gas, and a light touch creeps.
 /// </summary>
 public static class PadDeadZone
 {
@@ -23,8 +24,7 @@ public static class PadDeadZone
     }
 
     /// <summary>A trigger's travel (0 to 1) through the zone.</summary>
-    public static float Trigger(float travel, float zone) =>
-        travel > zone ? MathF.Min((travel - zone) / (1f - zone), 1f) : 0f;
+    public static float Trigger(float travel, float zone) => travel > zone ? MathF.Min(travel, 1f) : 0f;
 
     /// <summary>The zone to use for a setting: one outside 0 to 0.5 (or not a number) is the default.</summary>
     public static float Valid(float zone) => float.IsFinite(zone) && zone >= Min && zone <= Max ? zone : Default;

@@ -59,7 +59,8 @@ public class PadInPlayTests
 
     [Theory]
     [InlineData(0.1f, 0f)]       // a worn trigger resting a little down gives no gas
-    [InlineData(0.5f, 0.41f)]    // half way: (0.5 - 0.15) / (1 - 0.15) of full gas
+    [InlineData(0.2f, 0.2f)]     // a light touch creeps
+    [InlineData(0.5f, 0.5f)]     // half the trigger, half the gas
     [InlineData(1f, 1f)]
     public void The_gas_follows_the_right_triggers_travel(float travel, float throttle)
     {
@@ -93,7 +94,7 @@ public class PadInPlayTests
             SharedState.ResetAll();
             return slowed;
         }
-        float half = SlowingWith(0.575f), full = SlowingWith(1f);
+        float half = SlowingWith(0.5f), full = SlowingWith(1f);
         Assert.InRange(half / full, 0.4f, 0.65f);
     }
 }

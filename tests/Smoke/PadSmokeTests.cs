@@ -30,7 +30,7 @@ public class PadSmokeTests
         up RB
         # the change into the car takes about 4 s
         wait 6000
-        axis RT 0.575
+        axis RT 0.5
         wait 2500
         axis RT 0
         wait 1000

@@ -221,7 +221,7 @@ public class ButtonRoutingTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0.41f)]
+    [InlineData(0.5f, 0.5f)]
     [InlineData(0.1f, 0f)]
     [InlineData(1f, 1f)]
     public void A_trigger_presses_its_button_past_the_dead_zone_by_its_travel(float travel, float pressure)
