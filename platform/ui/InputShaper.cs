@@ -6,8 +6,9 @@ namespace Ironcoil.Platform.UI;
 /// <summary>
 /// Turns the devices' frame into the game's frame, a frame of its own: the pad's stick and triggers
 /// pass through the dead zone, and a trigger counts as pressed once past it; the pad's Back button
-/// holds the back key unless a shown button answers Back itself; on a phone with no real touches the mouse is one finger; keys, the d-pad and the
-/// stick steer the shown knob as a finger (phone) or the mouse (desktop) would. The device frame is
+/// holds the back key unless a shown button answers Back itself; on a phone with no real touches
+/// the mouse is one finger; keys, the d-pad and the stick steer the shown knob as a finger (phone)
+/// or the mouse (desktop) would. The device frame is
 /// only read, so a source that keeps its frame between calls (a replay, a test) never sees our
 /// changes as its own.
 /// </summary>

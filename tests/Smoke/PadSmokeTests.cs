@@ -84,7 +84,7 @@ public class PadSmokeTests
         int a = FrameOf(lines, "pad down South");
         Assert.True(Shown(dir, replay, a - 1, "Briefing"), "the briefing was not up before A");
         Assert.False(Shown(dir, replay, FrameOf(lines, "pad up South") + 4, "Briefing"), "A did not confirm the briefing");
-        Assert.True(Shown(dir, replay, FrameOf(lines, "pad down West") + 1, "Punch glow"), "X did not punch");   // the blow glows as it lands
+        Assert.True(Shown(dir, replay, FrameOf(lines, "pad down West"), "Punch glow"), "X did not punch");   // the blow glows from the frame of the press
         float throttle = Field(dir, replay, FrameOf(lines, "pad trigger R 0.5") + 20, "Car", "CarController", "Throttle");
         Assert.InRange(throttle, 0.4f, 0.6f);
         Assert.True(Shown(dir, replay, FrameOf(lines, "pad up Start") + 4, "pausepanel"), "Start did not pause");
