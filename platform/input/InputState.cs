@@ -148,11 +148,17 @@ public sealed class InputState
 
         float keyH = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
         float keyV = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
-        _horizontalRaw = Math.Clamp(keyH + _virtualH + f.PadStick.X, -1f, 1f);
-        _verticalRaw = Math.Clamp(keyV + _virtualV + f.PadStick.Y, -1f, 1f);
+        _horizontalRaw = Math.Clamp(keyH + OneHand(_virtualH, f.PadStick.X), -1f, 1f);
+        _verticalRaw = Math.Clamp(keyV + OneHand(_virtualV, f.PadStick.Y), -1f, 1f);
         _horizontal = Smooth(_horizontal, _horizontalRaw, dt);
         _vertical = Smooth(_vertical, _verticalRaw, dt);
     }
+
+    /// <summary>
+    /// The on-screen drag stick and the pad's stick as one hand: the pad's stick also pushes the
+    /// shown knob, so adding both would count a half tilt twice. The one pushed further counts.
+    /// </summary>
+    private static float OneHand(float onScreen, float pad) => MathF.Abs(onScreen) >= MathF.Abs(pad) ? onScreen : pad;
 
     /// <summary>Eases a named axis towards its raw value; reversing direction snaps through zero.</summary>
     private static float Smooth(float current, float target, float dt)

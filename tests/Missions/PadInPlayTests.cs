@@ -97,4 +97,28 @@ public class PadInPlayTests
         float half = SlowingWith(0.5f), full = SlowingWith(1f);
         Assert.InRange(half / full, 0.4f, 0.65f);
     }
+
+    [Theory]
+    [InlineData(2)]   // the first fight's car: the stick alone
+    [InlineData(4)]   // the robbers' chase: the stick also pushes the car's steering knob
+    public void The_steering_follows_the_sticks_tilt(int scene)
+    {
+        var c = new ChaseRun(scene);
+        if (scene == 2) { c.Run(1f); c.Tap(Key.Enter); c.Run(5.5f); }
+        else c.ThroughTheGetaway();
+        c.Input.Frame.PadConnected = true;
+        c.Input.Frame.PadButtons = 1 << (int)PadButton.RightShoulder;
+        c.Run(0.1f);
+        c.Input.Frame.PadButtons = 0;
+        c.RunUntil(() => c.Scene.FindFirst<FormSwitcher>()!.Current == 1, 6f);
+        CarController car = c.PlayerCar.GetComponent<CarController>()!;
+        // Half way from the dead zone's edge to full tilt.
+        c.Input.Frame.PadStick = new System.Numerics.Vector2(0.575f, 0f);
+        c.Run(1.5f);
+        Assert.Equal(0.5f, car.Steer, 1);
+        c.Input.Frame.PadStick = new System.Numerics.Vector2(1f, 0f);
+        c.Run(1.5f);
+        Assert.Equal(1f, car.Steer, 2);
+        SharedState.ResetAll();
+    }
 }
