@@ -55,6 +55,7 @@ public class PadBadgeTests
         ["settings"] = (1, r => { r.Run(0.5f); Open(r, "Settings"); return Focused(r); }),
         ["controls page"] = (1, r => { r.Run(0.5f); Open(r, "Settings"); Open(r, "Controls"); return Focused(r); }),
         ["character menu"] = (13, r => { r.Run(0.5f); return Focused(r); }),
+        ["level lock screen"] = (13, r => { r.Run(0.5f); Open(r, "Choose a level"); return Focused(r); }),
     };
 
     private static GameObject ChaseNotice(GameRun r)
@@ -90,13 +91,18 @@ public class PadBadgeTests
     }
 
     [Fact]
-    public void Back_on_the_pause_panel_leaves_for_the_main_menu_and_the_countdown_stops()
+    public void Back_on_the_pause_panel_leaves_for_the_main_menu_and_on_the_start_panel_asks_to_quit()
     {
         GameRun run = Mission(2);
         Panels["pause"].Reach(run);
         run.Pad(PadButton.Back);
         run.Run(3f);
         Assert.Equal(1, run.Engine.SceneLoader.LoadedIndex);
+
+        // The menu's Quit carries Back on its badge: Back asks the quit question once.
+        run.Run(0.5f);
+        run.Pad(PadButton.Back);
+        Assert.True(run.Shown("ExitPanel").ActiveInHierarchy);
     }
 
     private static IEnumerable<Button> Badged(GameObject panel)
