@@ -11,8 +11,6 @@ namespace Ironcoil.Host;
 /// </summary>
 internal sealed class DeviceInput : IInputSource
 {
-    private const float StickDeadZone = 0.2f;
-
     private readonly InputFrame _frame = new();
     private readonly TouchTracker _touches = new();
     private readonly (int Id, Vector2 Position)[] _fingers = new (int, Vector2)[10];
@@ -61,10 +59,18 @@ internal sealed class DeviceInput : IInputSource
     {
         if (!Raylib.IsGamepadAvailable(0)) return;
         f.PadConnected = true;
-        // The pad's y axis points down; the game's stick points up.
-        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        f.PadStick = stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+        // The pad's y axis points down; the game's stick points up. The dead zone is the game's to apply.
+        f.PadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        f.PadLeftTrigger = TriggerTravel(GamepadAxis.LeftTrigger);
+        f.PadRightTrigger = TriggerTravel(GamepadAxis.RightTrigger);
         for (int b = 0; b < (int)PadButton.Count; b++)
+        {
+            // The triggers are their travel: the game decides when they count as pressed.
+            if ((PadButton)b is PadButton.LeftTrigger or PadButton.RightTrigger) continue;
             if (Raylib.IsGamepadButtonDown(0, KeyMap.Raylib((PadButton)b))) f.PadButtons |= 1 << b;
+        }
     }
+
+    /// <summary>A trigger's axis runs from -1 released to 1 all the way; the game reads 0 to 1.</summary>
+    private static float TriggerTravel(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f, 0f, 1f);
 }

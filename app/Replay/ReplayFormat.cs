@@ -25,10 +25,11 @@ namespace Ironcoil.App.Replay;
 /// 3 mouse up 0
 /// 3 pad stick 0.5 -0.25
 /// 3 pad down South
+/// 3 pad trigger R 0.5
 /// </code>
 /// Devices: <c>key down|up NAME</c> (the game's key names, a space written as "_": "left_shift"), <c>mouse move X Y</c>,
 /// <c>mouse down|up BUTTON</c>, <c>touch FINGER X Y PHASE</c> (every touch of that frame),
-/// <c>pad stick X Y</c>, <c>pad down|up BUTTON</c>. Keys, buttons, the mouse and the stick hold until an
+/// <c>pad stick X Y</c>, <c>pad down|up BUTTON</c>, <c>pad trigger L|R TRAVEL</c> (0 to 1). Keys, buttons, the mouse and the stick hold until an
 /// event changes them; touches last one frame. Positions are pixels from the bottom-left corner.
 /// </summary>
 public static class ReplayFormat
@@ -88,6 +89,8 @@ public sealed class ReplayEncoder
             bool now = (f.PadButtons & (1 << b)) != 0, was = (_before.PadButtons & (1 << b)) != 0;
             if (now != was) w.WriteLine($"{n} pad {(now ? "down" : "up")} {(PadButton)b}");
         }
+        if (f.PadLeftTrigger != _before.PadLeftTrigger) w.WriteLine($"{n} pad trigger L {ReplayFormat.F(f.PadLeftTrigger)}");
+        if (f.PadRightTrigger != _before.PadRightTrigger) w.WriteLine($"{n} pad trigger R {ReplayFormat.F(f.PadRightTrigger)}");
         f.CopyTo(_before);
         _first = false;
     }
@@ -187,6 +190,12 @@ public static class ReplayDecoder
             case "pad" when what == "stick" && p.Length == 5:
                 f.PadConnected = true;
                 f.PadStick = new Vector2(ReplayFormat.ParseFloat(p[3], line), ReplayFormat.ParseFloat(p[4], line));
+                return;
+            case "pad" when what == "trigger" && p.Length == 5 && p[3] is "L" or "R":
+                float travel = ReplayFormat.ParseFloat(p[4], line);
+                if (travel is < 0f or > 1f) throw new FormatException($"line {line}: trigger travel {p[4]} is not 0 to 1");
+                f.PadConnected = true;
+                if (p[3] == "L") f.PadLeftTrigger = travel; else f.PadRightTrigger = travel;
                 return;
             case "pad" when p.Length == 4 && what is "down" or "up":
                 if (!Enum.TryParse(p[3], out PadButton pb) || !Enum.IsDefined(pb) || pb == PadButton.Count)

@@ -23,6 +23,8 @@ public sealed class InputFrame
     public readonly List<TouchPoint> Touches = new();
     public Vector2 PadStick;
     public int PadButtons;
+    /// <summary>How far the left and right triggers are pressed, 0 released to 1 all the way.</summary>
+    public float PadLeftTrigger, PadRightTrigger;
     public bool PadConnected;
 
     public void CopyTo(InputFrame other)
@@ -37,6 +39,8 @@ public sealed class InputFrame
         other.Touches.AddRange(Touches);
         other.PadStick = PadStick;
         other.PadButtons = PadButtons;
+        other.PadLeftTrigger = PadLeftTrigger;
+        other.PadRightTrigger = PadRightTrigger;
         other.PadConnected = PadConnected;
     }
 
@@ -47,6 +51,7 @@ public sealed class InputFrame
         Touches.Clear();
         PadStick = Vector2.Zero;
         PadButtons = 0;
+        PadLeftTrigger = PadRightTrigger = 0f;
     }
 }
 

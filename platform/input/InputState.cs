@@ -30,6 +30,8 @@ public sealed class InputState
     public int ScreenHeight { get; private set; } = 720;
     public Vector2 MousePosition { get; private set; }
     public Vector2 PadStick { get; private set; }
+    public float PadLeftTrigger { get; private set; }
+    public float PadRightTrigger { get; private set; }
     public bool PadConnected { get; private set; }
 
     public int TouchCount => _touches.Count;
@@ -52,6 +54,14 @@ public sealed class InputState
     public bool GetPadButton(PadButton b) => (_pad & (1 << (int)b)) != 0;
     public bool GetPadButtonDown(PadButton b) => (_pad & (1 << (int)b)) != 0 && (_padBefore & (1 << (int)b)) == 0;
     public bool GetPadButtonUp(PadButton b) => (_pad & (1 << (int)b)) == 0 && (_padBefore & (1 << (int)b)) != 0;
+
+    /// <summary>How far a pad button is pressed, 0 to 1: a trigger's travel past its dead zone, any other button 0 or 1.</summary>
+    public float GetPadTravel(PadButton b) => !GetPadButton(b) ? 0f : b switch
+    {
+        PadButton.LeftTrigger => PadLeftTrigger,
+        PadButton.RightTrigger => PadRightTrigger,
+        _ => 1f,
+    };
 
     /// <summary>"Horizontal" and "Vertical" (smoothed towards the raw value) and "Mouse X"; other names read 0.</summary>
     public float GetAxis(string name) => name switch
@@ -88,6 +98,8 @@ public sealed class InputState
     internal void MakeFinite(InputFrame f)
     {
         f.PadStick = new Vector2(Axis(f.PadStick.X), Axis(f.PadStick.Y));
+        f.PadLeftTrigger = Travel(f.PadLeftTrigger);
+        f.PadRightTrigger = Travel(f.PadRightTrigger);
         f.Mouse = Finite(f.Mouse, MousePosition);
         List<TouchPoint> touches = f.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -110,6 +122,8 @@ public sealed class InputState
 
     private static float Axis(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
 
+    private static float Travel(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
     internal void Apply(InputFrame f, float dt)
     {
         Array.Copy(_keys, _keysBefore, _keys.Length);
@@ -119,6 +133,8 @@ public sealed class InputState
         _padBefore = _pad;
         _pad = f.PadButtons;
         PadStick = f.PadStick;
+        PadLeftTrigger = f.PadLeftTrigger;
+        PadRightTrigger = f.PadRightTrigger;
         PadConnected = f.PadConnected;
         ScreenWidth = f.ScreenWidth > 0 ? f.ScreenWidth : 1;
         ScreenHeight = f.ScreenHeight > 0 ? f.ScreenHeight : 1;
@@ -132,11 +148,17 @@ public sealed class InputState
 
         float keyH = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
         float keyV = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
-        _horizontalRaw = Math.Clamp(keyH + _virtualH + f.PadStick.X, -1f, 1f);
-        _verticalRaw = Math.Clamp(keyV + _virtualV + f.PadStick.Y, -1f, 1f);
+        _horizontalRaw = Math.Clamp(keyH + OneHand(_virtualH, f.PadStick.X), -1f, 1f);
+        _verticalRaw = Math.Clamp(keyV + OneHand(_virtualV, f.PadStick.Y), -1f, 1f);
         _horizontal = Smooth(_horizontal, _horizontalRaw, dt);
         _vertical = Smooth(_vertical, _verticalRaw, dt);
     }
+
+    /// <summary>
+    /// The on-screen drag stick and the pad's stick as one hand: the pad's stick also pushes the
+    /// shown knob, so adding both would count a half tilt twice. The one pushed further counts.
+    /// </summary>
+    private static float OneHand(float onScreen, float pad) => MathF.Abs(onScreen) >= MathF.Abs(pad) ? onScreen : pad;
 
     /// <summary>Eases a named axis towards its raw value; reversing direction snaps through zero.</summary>
     private static float Smooth(float current, float target, float dt)

@@ -32,6 +32,8 @@ public sealed class CarController : Component
     /// <summary>The on-screen gas and brake pedals, held while their buttons are.</summary>
     public bool GasHeld;
     public bool BrakeHeld;
+    /// <summary>The pedals' buttons, if any: a held pedal gives as much as it is pressed (a pad's trigger part way).</summary>
+    public UI.Button? GasPedal, BrakePedal;
     /// <summary>The on-screen steering, -1 full left to 1 full right, added to "Horizontal".</summary>
     public float SteerHeld;
 
@@ -57,7 +59,7 @@ public sealed class CarController : Component
 
     private void Drive(float dt)
     {
-        Throttle = Math.Clamp(Input.GetAxis("Vertical") + (GasHeld ? 1f : 0f) - (BrakeHeld ? 1f : 0f), -1f, 1f);
+        Throttle = Math.Clamp(Input.GetAxis("Vertical") + Pedal(GasHeld, GasPedal) - Pedal(BrakeHeld, BrakePedal), -1f, 1f);
         Steer = Math.Clamp(Input.GetAxis("Horizontal") + SteerHeld, -1f, 1f);
         Speed = NextSpeed(Speed, Throttle, dt);
 
@@ -68,6 +70,8 @@ public sealed class CarController : Component
         if (Speed != 0f) Move(dt);
         Rpm = Math.Clamp(MathF.Max(MathF.Abs(Speed) / MathF.Max(MaxSpeed, 0.01f), MathF.Abs(Throttle) * 0.25f), 0f, 1f);
     }
+
+    private static float Pedal(bool held, UI.Button? pedal) => !held ? 0f : pedal is { IsHeld: true } b ? b.Pressure : 1f;
 
     private float NextSpeed(float speed, float throttle, float dt)
     {

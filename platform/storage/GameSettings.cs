@@ -44,6 +44,9 @@ public sealed class GameSettings
     /// <summary>Size of the menus and the HUD against the window's own scale.</summary>
     public float UiScale { get; set; } = 1f;
 
+    /// <summary>How far a pad's stick or trigger must move before it counts, 0 to 0.5: a worn stick rests off centre.</summary>
+    public float PadDeadZone { get; set; } = Platform.PadDeadZone.Default;
+
     /// <summary>Open the main menu at launch instead of the intro (offered once the intro has been seen).</summary>
     public bool StartAtMenu { get; set; }
 
@@ -158,6 +161,11 @@ public sealed class GameSettings
         {
             log($"Settings: UiScale {UiScale} is out of range ({MinUiScale} to {MaxUiScale}); using {d.UiScale}.");
             UiScale = d.UiScale;
+        }
+        if (!float.IsFinite(PadDeadZone) || PadDeadZone < Platform.PadDeadZone.Min || PadDeadZone > Platform.PadDeadZone.Max)
+        {
+            log($"Settings: PadDeadZone {PadDeadZone} is out of range ({Platform.PadDeadZone.Min} to {Platform.PadDeadZone.Max}); using {d.PadDeadZone}.");
+            PadDeadZone = d.PadDeadZone;
         }
         if (WindowWidth < 320 || WindowWidth > 16384 || WindowHeight < 240 || WindowHeight > 16384)
         {

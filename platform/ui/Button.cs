@@ -29,7 +29,17 @@ public sealed class Button : Component, ICloneAware
     /// <summary>Raised on each click with <see cref="Argument"/>, after <see cref="Clicked"/>: one handler serves a row of buttons.</summary>
     public event Action<int>? ClickedWith;
 
+    /// <summary>
+    /// A held control (gas, run, fire): its pad button already down when the button shows holds it
+    /// at once, as a key the form reads itself would. A tap control waits for a fresh press, so one
+    /// held through a change of form does not press the next form's button too.
+    /// </summary>
+    public bool HoldsWhileDown;
+
     public bool IsHeld { get; internal set; }
+
+    /// <summary>How far it is pressed, 0 to 1: a pointer, key or pad button all the way; a trigger alone by its travel.</summary>
+    public float Pressure { get; internal set; }
 
     /// <summary>The key that presses it now: the settings' binding if there is a valid one, else <see cref="Shortcut"/>.</summary>
     public Key ActiveShortcut { get; internal set; } = Key.None;
@@ -53,6 +63,8 @@ public sealed class Button : Component, ICloneAware
     /// <summary>Held by the keyboard and pad focus (Enter or South on the focused button).</summary>
     internal bool FocusHeld;
     internal bool Registered;
+    /// <summary>It was live when the buttons were last routed: a pad button held since then did not go down on it.</summary>
+    internal bool LiveBefore;
 
     internal void RaisePressed() => Raise(Pressed, "its press handler");
     internal void RaiseReleased() => Raise(Released, "its release handler");
@@ -78,6 +90,8 @@ public sealed class Button : Component, ICloneAware
         HeldPad = null;
         FocusHeld = false;
         Registered = false;
+        LiveBefore = false;
+        Pressure = 0f;
     }
 }
 

@@ -49,6 +49,14 @@ internal sealed class ButtonRouter
             RouteKey(b, input, focusOwnsPress);
             RoutePad(b, input, focusOwnsPress);
         }
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            Button b = buttons[i];
+            b.Pressure = !b.IsHeld ? 0f
+                : b.PointerHolds > 0 || b.HeldKey != Key.None || b.FocusHeld || b.HeldPad is not { } pad ? 1f
+                : input.GetPadTravel(pad);
+            b.LiveBefore = b.IsLive;
+        }
     }
 
     /// <summary>A press and release at once: the panel's way back, taken by Escape or East.</summary>
@@ -91,6 +99,7 @@ internal sealed class ButtonRouter
         b.HeldPad = null;
         b.FocusHeld = false;
         b.IsHeld = false;
+        b.Pressure = 0f;
     }
 
     private void RouteMouse(Vector2 mouse, bool down)
@@ -172,7 +181,8 @@ internal sealed class ButtonRouter
             b.HeldPad = null;
             Release(b, click: true);
         }
-        else if (b.ActivePadShortcut is { } pad && !(southTaken && pad == PadButton.South) && input.GetPadButtonDown(pad))
+        else if (b.ActivePadShortcut is { } pad && !(southTaken && pad == PadButton.South)
+            && (input.GetPadButtonDown(pad) || (b.HoldsWhileDown && !b.LiveBefore && input.GetPadButton(pad))))
         {
             b.HeldPad = pad;
             Hold(b);

@@ -10,6 +10,9 @@ public sealed record ControlAction(string Label, string[] Bindings, Key DefaultK
 {
     public const string AnyGroup = "any";
 
+    /// <summary>A control that works while held (gas, run, fire): its buttons take a pad button already down when they show.</summary>
+    public bool Held { get; init; }
+
     /// <summary>The name the settings file writes the action under: its first binding.</summary>
     public string Name => Bindings[0];
 

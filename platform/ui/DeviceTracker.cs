@@ -24,7 +24,8 @@ internal sealed class DeviceTracker
             if (f.Keys[k] && !_keysBefore[k]) Last = InputDevice.Keyboard;
             _keysBefore[k] = f.Keys[k];
         }
-        if ((f.PadButtons & ~_padBefore) != 0 || f.PadStick.Length() >= StickMoved) Last = InputDevice.Pad;
+        if ((f.PadButtons & ~_padBefore) != 0 || f.PadStick.Length() >= StickMoved
+            || MathF.Max(f.PadLeftTrigger, f.PadRightTrigger) >= StickMoved) Last = InputDevice.Pad;
         _padBefore = f.PadButtons;
         bool clicked = (f.MouseButtons & ~_mouseBefore) != 0;
         // A window that changes size or goes full screen moves the pointer under a still hand.

@@ -11,7 +11,6 @@ namespace Ironcoil.Platform.UI;
 internal sealed class KnobSteering
 {
     public const int FingerId = 7;
-    private const float StickDeadZone = 0.2f;
 
     private enum Phase { Idle, Lifting, Steering }
 
@@ -90,7 +89,7 @@ internal sealed class KnobSteering
         }
     }
 
-    /// <summary>The pushed direction, at most 1 long: keys and d-pad full, the stick past its dead zone.</summary>
+    /// <summary>The pushed direction, at most 1 long: keys and d-pad full, the stick as far as it is tilted (its dead zone is already taken off).</summary>
     private static Vector2 Direction(InputFrame f)
     {
         bool[] k = f.Keys;
@@ -100,7 +99,7 @@ internal sealed class KnobSteering
                 - (k[(int)Key.S] || k[(int)Key.Down] || Pad(f, PadButton.DpadDown) ? 1f : 0f);
         var v = new Vector2(x, y);
         Vector2 stick = f.PadStick;
-        if (float.IsFinite(stick.X) && float.IsFinite(stick.Y) && stick.LengthSquared() > StickDeadZone * StickDeadZone) v += stick;
+        if (float.IsFinite(stick.X) && float.IsFinite(stick.Y)) v += stick;
         float len = v.Length();
         return len > 1f ? v / len : v;
     }

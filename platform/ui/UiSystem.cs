@@ -97,11 +97,19 @@ public sealed class UiSystem
             if (knob is null || k.ShownStamp > knob.ShownStamp) knob = k;
         }
         _devices.Observe(device);
-        InputFrame game = _shaper.Shape(device, platform, knob);
+        InputFrame game = _shaper.Shape(device, platform, knob, PadDeadZone.Valid(Services.Settings.PadDeadZone), BackShown());
         // A rebinding's wait and a panel's way back take their keys before anything reads them.
         Capture.Apply(game);
         _back.Apply(game, device, Capture, _scopeNow);
         return game;
+    }
+
+    /// <summary>Whether a shown button carries the pad's Back (the panels' "Main menu", the menu's Quit).</summary>
+    private bool BackShown()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+            if (_buttons[i] is { IsLive: true, ActivePadShortcut: PadButton.Back }) return true;
+        return false;
     }
 
     /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>

@@ -44,6 +44,9 @@ public sealed class CarForm : PlayerForm
         // The car reads W and S itself; the pedals name them.
         gas.ReadKey = Key.W;
         brake.ReadKey = Key.S;
+        // A trigger part way down gives part of the gas.
+        driver.GasPedal = gas;
+        driver.BrakePedal = brake;
         Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         toRobot.Pressed += g.ToggleSound;
         // Steering of its own where the knob stands on foot, so a mouse alone or a finger drives too.

@@ -116,6 +116,8 @@ public static class ChaseKit
         Transform box = notice.Transform.Find("Box")!;
         Button b = UiKit.Button(s, "OK", box, "OK", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(260, 72), ok, Key.Enter, PadButton.South, "play");
         b.Pressed += () => hud.ButtonSound.SetActive(true);
+        // While the notice shows, Enter and South are its OK's, not the Jump shown behind it.
+        notice.AddComponent<FocusScope>().First = b;
     }
 
     /// <summary>The panel a chase won by emptying the bar shows: on to the next mission, again, or the menu.</summary>

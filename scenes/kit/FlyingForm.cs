@@ -78,7 +78,7 @@ public sealed class FlyingForm : PlayerForm
         Button land = UiKit.Button(s, "Land", pad.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         land.Pressed += g.ToggleSound;
         // The robot's Fire would be the tank's gun: the breath is rebound on its own.
-        fire.Binding = "fire breath";
+        UiKit.BindAs(fire, "fire breath");
         fire.Pressed += () => breath.SetActive(true);
         fire.Released += () => breath.SetActive(false);
 

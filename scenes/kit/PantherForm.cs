@@ -141,7 +141,7 @@ public sealed class PantherForm : PlayerForm
 
         // The panther's buttons are rebound apart from the robot's: the controls page lists them under the panther.
         foreach (Button b in new[] { land, up, down, forward, back, left, right, punch, kick, combo, combo2, run, flyUp })
-            b.Binding = "panther " + b.Binding;
+            UiKit.BindAs(b, "panther " + b.Binding);
 
         punch.Pressed += panther.PunchDown;
         punch.Released += panther.Punch;

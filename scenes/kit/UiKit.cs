@@ -80,8 +80,15 @@ public static class UiKit
         b.Shortcut = shortcut;
         b.PadShortcut = pad;
         // The settings file rebinds a control by this name ("punch": "f").
-        b.Binding = name.ToLowerInvariant();
+        BindAs(b, name.ToLowerInvariant());
         b.Clicked += onClick;
         return b;
+    }
+
+    /// <summary>Gives a button the control name the settings rebind it by, and whether that control works while held.</summary>
+    public static void BindAs(Button b, string binding)
+    {
+        b.Binding = binding;
+        b.HoldsWhileDown = Menu.GameControls.IsHeld(binding);
     }
 }

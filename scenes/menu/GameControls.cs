@@ -25,7 +25,7 @@ public static class GameControls
     public static readonly ControlAction Punch = new("Punch", ["punch"], Key.J, PadButton.West, Robot);
     public static readonly ControlAction Kick = new("Kick", ["kick"], Key.K, PadButton.East, Robot);
     public static readonly ControlAction Combo = new("Combo (hold)", ["combo"], Key.L, PadButton.North, Robot);
-    public static readonly ControlAction Run = new("Run (hold)", ["run"], Key.LeftShift, PadButton.RightTrigger, Robot);
+    public static readonly ControlAction Run = new("Run (hold)", ["run"], Key.LeftShift, PadButton.RightTrigger, Robot) { Held = true };
     public static readonly ControlAction Jump = new("Jump", ["jump"], Key.Space, PadButton.South, Robot);
     public static readonly ControlAction Camera = new("Camera", ["camera"], Key.V, PadButton.LeftShoulder, Robot);
 
@@ -34,28 +34,28 @@ public static class GameControls
     public static readonly ControlAction Switch = new("Change form", ["car", "robot", "land", "ashore"], Key.C, PadButton.RightShoulder,
         Robot, Car, Flyer, Submarine, Fighter);
 
-    public static readonly ControlAction Gas = new("Gas", ["gas"], Key.None, PadButton.RightTrigger, Car);
-    public static readonly ControlAction Brake = new("Brake", ["brake"], Key.None, PadButton.LeftTrigger, Car);
-    public static readonly ControlAction SteerLeft = new("Steer left", ["steer left"], Key.A, PadButton.DpadLeft, Car);
-    public static readonly ControlAction SteerRight = new("Steer right", ["steer right"], Key.D, PadButton.DpadRight, Car);
+    public static readonly ControlAction Gas = new("Gas", ["gas"], Key.None, PadButton.RightTrigger, Car) { Held = true };
+    public static readonly ControlAction Brake = new("Brake", ["brake"], Key.None, PadButton.LeftTrigger, Car) { Held = true };
+    public static readonly ControlAction SteerLeft = new("Steer left", ["steer left"], Key.A, PadButton.DpadLeft, Car) { Held = true };
+    public static readonly ControlAction SteerRight = new("Steer right", ["steer right"], Key.D, PadButton.DpadRight, Car) { Held = true };
 
-    public static readonly ControlAction TankFire = new("Fire (on release)", ["fire"], Key.Space, PadButton.RightTrigger, Tank);
+    public static readonly ControlAction TankFire = new("Fire (on release)", ["fire"], Key.Space, PadButton.RightTrigger, Tank) { Held = true };
 
     public static readonly ControlAction PantherPunch = new("Punch", ["panther punch"], Key.J, PadButton.West, Panther);
     public static readonly ControlAction PantherKick = new("Kick", ["panther kick"], Key.K, PadButton.East, Panther);
     public static readonly ControlAction PantherCombo = new("Combo", ["panther combo"], Key.L, PadButton.North, Panther);
     public static readonly ControlAction PantherCombo2 = new("Combo 2", ["panther combo 2"], Key.U, PadButton.LeftShoulder, Panther);
-    public static readonly ControlAction PantherRun = new("Run (hold)", ["panther run"], Key.LeftShift, PadButton.RightTrigger, Panther);
+    public static readonly ControlAction PantherRun = new("Run (hold)", ["panther run"], Key.LeftShift, PadButton.RightTrigger, Panther) { Held = true };
     public static readonly ControlAction PantherFly = new("Fly or land", ["panther fly", "panther land"], Key.X, PadButton.RightShoulder, Panther);
-    public static readonly ControlAction PantherUp = new("Flying: up", ["panther up"], Key.E, PadButton.South, Panther);
-    public static readonly ControlAction PantherDown = new("Flying: down", ["panther down"], Key.Q, PadButton.LeftTrigger, Panther);
-    public static readonly ControlAction PantherForward = new("Flying: ahead", ["panther forward"], Key.T, PadButton.DpadUp, Panther);
-    public static readonly ControlAction PantherBack = new("Flying: back", ["panther back"], Key.G, PadButton.DpadDown, Panther);
-    public static readonly ControlAction PantherLeft = new("Flying: left", ["panther left"], Key.F, PadButton.DpadLeft, Panther);
-    public static readonly ControlAction PantherRight = new("Flying: right", ["panther right"], Key.H, PadButton.DpadRight, Panther);
+    public static readonly ControlAction PantherUp = new("Flying: up", ["panther up"], Key.E, PadButton.South, Panther) { Held = true };
+    public static readonly ControlAction PantherDown = new("Flying: down", ["panther down"], Key.Q, PadButton.LeftTrigger, Panther) { Held = true };
+    public static readonly ControlAction PantherForward = new("Flying: ahead", ["panther forward"], Key.T, PadButton.DpadUp, Panther) { Held = true };
+    public static readonly ControlAction PantherBack = new("Flying: back", ["panther back"], Key.G, PadButton.DpadDown, Panther) { Held = true };
+    public static readonly ControlAction PantherLeft = new("Flying: left", ["panther left"], Key.F, PadButton.DpadLeft, Panther) { Held = true };
+    public static readonly ControlAction PantherRight = new("Flying: right", ["panther right"], Key.H, PadButton.DpadRight, Panther) { Held = true };
 
-    public static readonly ControlAction FastFlight = new("Fast flight (hold)", ["fast"], Key.Z, PadButton.RightTrigger, Flyer);
-    public static readonly ControlAction FireBreath = new("Fire breath (hold)", ["fire breath"], Key.F, PadButton.West, Flyer);
+    public static readonly ControlAction FastFlight = new("Fast flight (hold)", ["fast"], Key.Z, PadButton.RightTrigger, Flyer) { Held = true };
+    public static readonly ControlAction FireBreath = new("Fire breath (hold)", ["fire breath"], Key.F, PadButton.West, Flyer) { Held = true };
 
     // The way into the fighter stands beside the robot's and the submarine's buttons; the fighter's own
     // keys are kept from it too, so the press that brings it out never fights at once.
@@ -76,6 +76,11 @@ public static class GameControls
     ];
 
     public static readonly ControlAction[] Actions = Sections.SelectMany(x => x.Actions).ToArray();
+
+    private static readonly HashSet<string> HeldBindings = Actions.Where(a => a.Held).SelectMany(a => a.Bindings).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Whether the buttons of that binding name work while held (see <see cref="ControlAction.Held"/>).</summary>
+    public static bool IsHeld(string binding) => HeldBindings.Contains(binding);
 
     public static readonly ReservedInput[] Reserved =
     [

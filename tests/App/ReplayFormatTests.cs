@@ -22,7 +22,8 @@ public class ReplayFormatTests
             Frame(f => { f.Mouse = new Vector2(641.5f, 360); f.Keys[(int)Key.W] = true; f.Keys[(int)Key.LeftShift] = true; f.MouseButtons = 1; }),
             Frame(f => { f.Mouse = new Vector2(641.5f, 360); f.Keys[(int)Key.LeftShift] = true; f.Touches.Add(new TouchPoint(3, new Vector2(10, 20), TouchPhase.Began)); }),
             Frame(f => { f.ScreenWidth = 960; f.ScreenHeight = 600; f.PadConnected = true; f.PadStick = new Vector2(0.5f, -0.25f); f.PadButtons = 1 << (int)PadButton.South; }),
-            Frame(f => { f.PadConnected = true; f.PadStick = new Vector2(0.5f, -0.25f); }),
+            Frame(f => { f.PadConnected = true; f.PadStick = new Vector2(0.5f, -0.25f); f.PadRightTrigger = 0.5f; }),
+            Frame(f => { f.PadConnected = true; f.PadStick = new Vector2(0.5f, -0.25f); f.PadLeftTrigger = 1f; }),
         };
         var text = new StringWriter();
         var header = new ReplayFormat.Header(3, "android", 0.02f, new Dictionary<string, int> { ["OnceBool"] = 1 });
@@ -41,6 +42,7 @@ public class ReplayFormatTests
             Assert.Equal(a.Keys, b.Keys);
             Assert.Equal(a.Touches, b.Touches);
             Assert.Equal((a.PadConnected, a.PadStick, a.PadButtons), (b.PadConnected, b.PadStick, b.PadButtons));
+            Assert.Equal((a.PadLeftTrigger, a.PadRightTrigger), (b.PadLeftTrigger, b.PadRightTrigger));
         }
     }
 
@@ -54,6 +56,8 @@ public class ReplayFormatTests
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 mouse down 9", 3)]
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 touch 0 1 2 Flying", 3)]
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 pad down Turbo", 3)]
+    [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 pad trigger R 1.5", 3)]
+    [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 pad trigger M 0.5", 3)]
     [InlineData("ironcoil-replay 1\n1 frame NaN 1280 720", 2)]
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 jetpack on", 3)]
     public void A_damaged_replay_names_its_bad_line(string text, int line)

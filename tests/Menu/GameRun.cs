@@ -11,9 +11,11 @@ namespace Ironcoil.Tests.Menu;
 /// <summary>The whole game's scene list on a simulated clock, played through keys and pad buttons only.</summary>
 internal sealed class GameRun
 {
-    public GameRun(int scene, GameSettings? settings = null, RuntimePlatform platform = RuntimePlatform.Desktop)
+    /// <param name="briefingSeen">An earlier briefing was confirmed ("OnceBool"): a mission's briefing waits for its button.</param>
+    public GameRun(int scene, GameSettings? settings = null, RuntimePlatform platform = RuntimePlatform.Desktop, bool briefingSeen = false)
     {
         SharedState.ResetAll();
+        if (briefingSeen) Store.SetInt("OnceBool", 1);
         if (settings is not null) Services.Settings = settings;
         Services.Platform = new FixedPlatform(platform);
         Engine = new GameEngine(GameScenes.Create(), Services, Store) { InputSource = Input };

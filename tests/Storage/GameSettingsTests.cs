@@ -83,6 +83,19 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"PadDeadZone\": 0.6}", 0.15f, 1)]
+    [InlineData("{\"PadDeadZone\": -0.1}", 0.15f, 1)]
+    [InlineData("{\"PadDeadZone\": 0.5}", 0.5f, 0)]
+    [InlineData("{\"PadDeadZone\": 0}", 0f, 0)]
+    [InlineData("{}", 0.15f, 0)]
+    public void A_pad_dead_zone_out_of_range_takes_its_default_with_one_line(string text, float zone, int lines)
+    {
+        GameSettings s = LoadText(text);
+        Assert.Equal(zone, s.PadDeadZone);
+        Assert.Equal(lines, _log.Count);
+    }
+
+    [Theory]
     [InlineData(10, 720)]
     [InlineData(1280, 100000)]
     [InlineData(-5, -5)]

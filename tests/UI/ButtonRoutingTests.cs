@@ -193,4 +193,53 @@ public class ButtonRoutingTests
         Assert.False(loop.Input.Frame.Keys[(int)Key.Escape]);
         Assert.Empty(loop.Input.Frame.Touches);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "press" })]     // a held control (gas) takes the trigger already down
+    [InlineData(false, new string[0])]       // a tap control waits for a fresh press
+    public void A_pad_button_already_down_when_a_held_control_shows_holds_it(bool held, string[] events)
+    {
+        CountingButton b = null!;
+        var loop = new TestLoop(s =>
+        {
+            b = UiBuild.Button(s, UiBuild.Canvas(s, "c").Transform, "gas", 300, 300);
+            b.Button.PadShortcut = PadButton.RightTrigger;
+            b.Button.HoldsWhileDown = held;
+            b.Object.SetActive(false);
+        });
+        loop.Input.Frame.PadButtons = 1 << (int)PadButton.RightTrigger;
+        loop.Step(3);
+        b.Object.SetActive(true);
+        loop.Step(3);
+        Assert.Equal(events, b.Events);
+        Assert.Equal(held, b.Button.IsHeld);
+
+        // Let go: a held one releases and clicks once; nothing presses again while the trigger stays up.
+        loop.Input.Frame.PadButtons = 0;
+        loop.Step(3);
+        Assert.Equal(held ? new[] { "press", "release", "click" } : [], b.Events);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(1f, 1f)]
+    public void A_trigger_presses_its_button_past_the_dead_zone_by_its_travel(float travel, float pressure)
+    {
+        CountingButton b = null!;
+        var loop = new TestLoop(s =>
+        {
+            b = UiBuild.Button(s, UiBuild.Canvas(s, "c").Transform, "gas", 300, 300);
+            b.Button.PadShortcut = PadButton.RightTrigger;
+        });
+        loop.Input.Frame.PadRightTrigger = travel;
+        loop.Step(2);
+        Assert.Equal(pressure > 0f, b.Button.IsHeld);
+        Assert.Equal(pressure, b.Button.Pressure, 2);
+        // A pointer on it as well presses it all the way.
+        loop.Input.MouseAt(300, 300);
+        loop.Input.MouseDown();
+        loop.Step();
+        Assert.Equal(1f, b.Button.Pressure);
+    }
 }

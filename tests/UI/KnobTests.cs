@@ -78,16 +78,27 @@ public class KnobTests
         Assert.Equal(new Vector2(320, 180), input.MousePosition);
     }
 
-    [Fact]
-    public void The_pad_stick_past_its_dead_zone_steers_in_proportion()
+    // The knob's reach is 0.08 of the screen's width: 102.4 pixels at full tilt.
+    [Theory]
+    [InlineData(0.15f, 0.1f, null)]          // inside the dead zone: the knob is not taken
+    [InlineData(0.15f, 0.575f, 0.5f)]        // half way from the zone's edge to full tilt: half the knob's travel
+    [InlineData(0.15f, 1f, 1f)]
+    [InlineData(0f, 0.5f, 0.5f)]
+    [InlineData(0.5f, 0.45f, null)]
+    [InlineData(0.5f, 0.75f, 0.5f)]
+    public void The_pad_stick_past_its_dead_zone_pushes_the_knob_by_its_tilt(float deadZone, float tilt, float? travel)
     {
         TestLoop loop = KnobLoop(out _);
-        loop.Input.Frame.PadStick = new Vector2(0.1f, 0f);
+        loop.Services.Settings.PadDeadZone = deadZone;
+        loop.Input.Frame.PadStick = new Vector2(tilt, 0f);
         loop.Step(2);
-        Assert.False(loop.Engine.Input.GetMouseButton(0));
-        loop.Input.Frame.PadStick = new Vector2(0.5f, 0f);
-        loop.Step(2);
-        Assert.Equal(320f + 0.5f * 0.08f * 1280f, loop.Engine.Input.MousePosition.X, 2);
+        if (travel is not { } t)
+        {
+            Assert.False(loop.Engine.Input.GetMouseButton(0));
+            return;
+        }
+        Assert.True(loop.Engine.Input.GetMouseButton(0));
+        Assert.Equal(320f + t * 0.08f * 1280f, loop.Engine.Input.MousePosition.X, 1);
     }
 
     [Fact]
