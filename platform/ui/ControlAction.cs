@@ -10,6 +10,9 @@ public sealed record ControlAction(string Label, string[] Bindings, Key DefaultK
 {
     public const string AnyGroup = "any";
 
+    /// <summary>A key the form reads itself besides any bound one (the car drives on W and S): the page names it when nothing is bound.</summary>
+    public Key ReadKey { get; init; } = Key.None;
+
     /// <summary>The name the settings file writes the action under: its first binding.</summary>
     public string Name => Bindings[0];
 
