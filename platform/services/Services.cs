@@ -56,6 +56,8 @@ public sealed class ServiceHub
     public IAnalytics Analytics { get; set; } = new NullAnalytics();
     public GameSettings Settings { get; set; } = new();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>The monitor the window is on: the settings page offers only window sizes that fit it.</summary>
+    public ScreenInfo Screen { get; } = new();
     /// <summary>Store pages that could not be opened, for the screen to show with their address.</summary>
     public LinkNotices Links { get; } = new();
 
