@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
@@ -21,11 +22,20 @@ public sealed class SettingsPanel : Component
     public Button? Sound, Display, PauseOnFocus, VSync, Analytics, StartAt;
     /// <summary>The intro row is offered once the intro has been seen.</summary>
     public GameObject? StartAtRow;
+    /// <summary>The page's box, moved so that the UI size button just pressed stays under the pointer as the page takes the new size.</summary>
+    public UiRect? Box;
+    public Button? SmallerUiButton, LargerUiButton;
+    private Vector2? _boxHome;
 
     private GameSettings Settings => Engine.Services.Settings;
     private int _shownRevision = -1;
 
-    protected override void OnEnable() => Show();
+    protected override void OnEnable()
+    {
+        // Each visit opens the page where it belongs.
+        if (Box is not null) Box.Position = _boxHome ??= Box.Position;
+        Show();
+    }
 
     // F11 and Alt+Enter change the window behind the page: it shows the state the window is in.
     protected override void Update()
@@ -49,8 +59,8 @@ public sealed class SettingsPanel : Component
     public void SmallerWindow() => StepWindow(-1);
     public void LargerWindow() => StepWindow(1);
 
-    public void SmallerUi() => StepScale(-ScaleStep);
-    public void LargerUi() => StepScale(ScaleStep);
+    public void SmallerUi() => StepScale(-ScaleStep, SmallerUiButton);
+    public void LargerUi() => StepScale(ScaleStep, LargerUiButton);
 
     public void TogglePauseOnFocus() => Change(() => Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss);
     public void ToggleVSync() => Change(() => Settings.VerticalSync = !Settings.VerticalSync);
@@ -107,11 +117,21 @@ public sealed class SettingsPanel : Component
         return sizes;
     }
 
-    private void StepScale(float by)
+    private void StepScale(float by, Button? pressed)
     {
+        UiRect? button = pressed?.GetComponent<UiRect>();
+        float before = LaidOutScale();
+        Vector2 at = button is null ? default : Centre(button, before);
         float next = MathF.Round((Settings.UiScale + by) * 100f) / 100f;
         Change(() => Settings.UiScale = Math.Clamp(next, GameSettings.MinUiScale, GameSettings.MaxUiScale));
+        // The page grows or shrinks about the screen's middle: the box moves to keep the button where it was.
+        float after = LaidOutScale();
+        if (Box is not null && button is not null) Box.Position += (at - Centre(button, after)) / after;
     }
+
+    private float LaidOutScale() => UiLayout.Scale(Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight) * Settings.UiScale;
+
+    private Vector2 Centre(UiRect r, float scale) => UiLayout.ScreenRect(r, Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight, scale).Centre;
 
     private void Change(Action change)
     {

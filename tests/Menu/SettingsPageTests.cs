@@ -125,6 +125,38 @@ public sealed class SettingsPageTests : IDisposable
         Assert.Equal("Window", display.Label);
     }
 
+    [Theory]
+    [InlineData("Menu and HUD size up", 1.15f)]
+    [InlineData("Menu and HUD size down", 0.85f)]
+    public void The_ui_size_buttons_stay_under_the_pointer_as_the_page_takes_the_new_size(string name, float after)
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        var button = run.Scene.Find(name)!.GetComponent<Ironcoil.Platform.UI.Button>()!;
+        System.Numerics.Vector2 at = RectOf(run, button).Centre;
+        for (int i = 0; i < 3; i++)
+        {
+            run.Input.MouseAt(at.X, at.Y);
+            run.Input.MouseDown();
+            run.Step();
+            run.Input.MouseUp();
+            run.Step(2);
+            Assert.True(RectOf(run, button).Contains(at), $"after click {i + 1} the button left the pointer");
+        }
+        Assert.Equal(after, run.Services.Settings.UiScale, 3);
+        // The next visit opens the page where it belongs.
+        run.Press(Key.Escape);
+        run.Press(Key.S);
+        Assert.Equal(System.Numerics.Vector2.Zero, run.Scene.Find("Settings page")!.Transform.Find("Box")!.GameObject.GetComponent<Ironcoil.Platform.UI.UiRect>()!.Position);
+    }
+
+    private static Ironcoil.Platform.UI.PixelRect RectOf(GameRun run, Ironcoil.Platform.UI.Button b)
+    {
+        run.Scene.Ui.UpdateDrawList(1280, 720);
+        foreach (var item in run.Scene.Ui.DrawList)
+            if (item.Button == b) return item.Rect;
+        throw new Xunit.Sdk.XunitException($"'{b.Name}' is not drawn.");
+    }
+
     /// <summary>Walks the focus there with Tab and presses Enter, as a keyboard player would.</summary>
     private static void Press(GameRun run, string name)
     {
