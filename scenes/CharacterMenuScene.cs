@@ -89,9 +89,10 @@ public static class CharacterMenuScene
         Button play = Handler(s, menu, p, "Play", "Choose a level", new Vector2(0, 55), Wide, menu.Playy, Key.Enter, PadButton.South, "play");
         Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, -10), Wide, reward.Watch, Key.G, PadButton.West, "star");
         // Beside the panel, over the stage, where the eye is after the video.
-        Text earned = UiKit.Label(s, "Reward notice", c, "", new Vector2(0.64f, 0f), new Vector2(0, 60), new Vector2(620, 60), 22f, UiKit.AccentColour);
-        earned.GameObject.SetActive(false);
-        reward.Notice = earned;
+        GameObject notice = UiKit.Panel(s, "Reward notice", c, new Vector2(0.65f, 0f), new Vector2(0, 70), new Vector2(640, 76), new Rgba(0.02f, 0.03f, 0.06f, 0.85f));
+        reward.Notice = UiKit.Label(s, "Reward line", notice.Transform, "", MenuKit.Centre, Vector2.Zero, new Vector2(600, 64), 22f, UiKit.AccentColour);
+        reward.NoticePanel = notice;
+        notice.SetActive(false);
         Handler(s, menu, p, "Rate us", "Rate us", new Vector2(0, -75), Wide, menu.RAte, Key.R, null, "star");
         Handler(s, menu, p, "More games", "More games", new Vector2(0, -140), Wide, menu.More, Key.M, null, null);
         Button back = MenuKit.Button(s, "Main menu", p, "Main menu", MenuKit.Centre, new Vector2(0, -225), Wide, door.Go, null, Key.Backspace, PadButton.East, "back");

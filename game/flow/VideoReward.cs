@@ -15,7 +15,8 @@ public sealed class VideoReward : Component
     private const string RewardKey = "female";
 
     public MainMenu? Menu;
-    /// <summary>The line that tells what the video earned; hidden until then.</summary>
+    /// <summary>The panel that tells what the video earned, hidden until then, and its line.</summary>
+    public GameObject? NoticePanel;
     public Text? Notice;
     public string Earned = "Video watched: you earned the bonus reward. It is kept with your progress.";
     public string HadIt = "Video watched. You already have the bonus reward: it stays with your progress.";
@@ -45,10 +46,10 @@ public sealed class VideoReward : Component
 
     protected override void Update()
     {
-        if (Notice is not { GameObject.ActiveSelf: true }) return;
-        // The menu may stop time for nothing, but the line reads on the wall clock all the same.
+        if (NoticePanel is not { ActiveSelf: true }) return;
+        // The line reads on the wall clock, whatever the game's time does.
         _shownFor += Time.UnscaledDeltaTime;
-        if (_shownFor >= NoticeSeconds) Notice.GameObject.SetActive(false);
+        if (_shownFor >= NoticeSeconds) NoticePanel.SetActive(false);
     }
 
     private void Completed()
@@ -57,9 +58,8 @@ public sealed class VideoReward : Component
         _asked = false;
         bool hadIt = Engine.Store.GetInt(RewardKey) == 1;
         Menu?.RewardUser();
-        if (Notice is null) return;
-        Notice.Value = hadIt ? HadIt : Earned;
-        Notice.GameObject.SetActive(true);
+        if (Notice is not null) Notice.Value = hadIt ? HadIt : Earned;
+        NoticePanel?.SetActive(true);
         _shownFor = 0f;
     }
 }

@@ -73,13 +73,13 @@ public class CharacterMenuTests
         Assert.Null(run.Scene.Find("Reward notice"));
         run.Run(AdStandIn.VideoSeconds + 0.2f);
         Assert.Equal(1, run.Store.GetInt("female"));
-        Assert.Contains("you earned the bonus reward", run.Shown("Reward notice").GetComponent<Text>()!.Value);
+        Assert.Contains("you earned the bonus reward", run.Shown("Reward line").GetComponent<Text>()!.Value);
         run.Run(4.5f);
         Assert.Null(run.Scene.Find("Reward notice"));        // the line gives way
 
         run.Press(Key.G);
         run.Run(AdStandIn.VideoSeconds + 0.2f);
-        Assert.Contains("already have", run.Shown("Reward notice").GetComponent<Text>()!.Value);
+        Assert.Contains("already have", run.Shown("Reward line").GetComponent<Text>()!.Value);
     }
 
     [Fact]
