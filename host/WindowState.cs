@@ -44,10 +44,12 @@ internal sealed class WindowState
     /// </summary>
     private static void Place(GameSettings settings)
     {
-        bool placed = settings.WindowX >= 0 && settings.WindowY >= 0 && MonitorAt(settings.WindowX, settings.WindowY) is not null;
-        ScreenRect monitor = MonitorRect(placed ? MonitorAt(settings.WindowX, settings.WindowY)!.Value : Raylib.GetCurrentMonitor());
+        int? savedOn = settings.WindowX >= 0 && settings.WindowY >= 0 ? MonitorAt(settings.WindowX, settings.WindowY) : null;
+        ScreenRect monitor = MonitorRect(savedOn ?? Raylib.GetCurrentMonitor());
+        // A monitor that tells no size leaves the window as it opened.
+        if (monitor.Width <= 0 || monitor.Height <= 0) return;
         ScreenRect at = settings.WindowSizeSaved
-            ? WindowFit.Saved(monitor, settings.WindowWidth, settings.WindowHeight, placed ? settings.WindowX : null, placed ? settings.WindowY : null)
+            ? WindowFit.Saved(monitor, settings.WindowWidth, settings.WindowHeight, savedOn is null ? null : settings.WindowX, savedOn is null ? null : settings.WindowY)
             : WindowFit.FirstWindow(monitor);
         Raylib.SetWindowSize(at.Width, at.Height);
         Raylib.SetWindowPosition(at.X, at.Y);
@@ -55,14 +57,19 @@ internal sealed class WindowState
         settings.WindowHeight = at.Height;
     }
 
-    /// <summary>The monitor the window stands on now.</summary>
-    public static ScreenRect CurrentMonitor() => MonitorRect(Raylib.GetCurrentMonitor());
+    /// <summary>The monitor the window stands on now; none when it tells no size.</summary>
+    public static ScreenRect? CurrentMonitor() => MonitorRect(Raylib.GetCurrentMonitor()) is { Width: > 0, Height: > 0 } m ? m : null;
 
     /// <summary>After the settings asked for a new size: the window keeps its place where the new size fits there, else moves (or shrinks) inside its monitor.</summary>
     public static void Resize(int width, int height)
     {
         Vector2 p = Raylib.GetWindowPosition();
-        ScreenRect at = WindowFit.Saved(CurrentMonitor(), width, height, (int)p.X, (int)p.Y);
+        if (CurrentMonitor() is not { } monitor)
+        {
+            Raylib.SetWindowSize(width, height);
+            return;
+        }
+        ScreenRect at = WindowFit.Saved(monitor, width, height, (int)p.X, (int)p.Y);
         Raylib.SetWindowSize(at.Width, at.Height);
         Raylib.SetWindowPosition(at.X, at.Y);
     }
