@@ -39,6 +39,9 @@ public sealed class IntroSkipTests
                 break;
         }
         Assert.Equal(1, run.Scene.Index);
+        Assert.Null(run.Scene.Find("ExitPanel"));           // the press that skipped asks nothing of the menu
+        Assert.NotNull(run.Scene.Find("Startpanel"));
+        Assert.False(run.Services.Quit.QuitRequested);
         Assert.True(((AdStandIn)run.Services.Ads).Initialized);
         Assert.True(run.Services.Analytics.Initialized);
         Assert.True(run.Services.ScreenSleep.KeepsAwake);
