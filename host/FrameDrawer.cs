@@ -24,6 +24,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly AdPanel _ad;
     private readonly CameraPullIn _pullIn = new();
     private readonly SkyPass _sky = new();
+    private readonly WorldLabels _labels = new();
 
     public FrameDrawer(ILog log)
     {
@@ -76,7 +77,7 @@ internal sealed class FrameDrawer : IDisposable
             _sky.Draw(scene.Look, view, w, h, time, intoTexture: false);
             _scene.DrawCollected(scene, view, near, far, effects: true, gizmos: Overlay.Visible);
         }
-        WorldLabels.Draw(scene, view, _fonts, uiScale);
+        _labels.Draw(scene, view, _fonts, uiScale);
         _ui.Draw(scene, h, Raylib.GetMousePosition());
         _ad.Draw(engine.Services.Ads, w, h);
         Overlay.Draw();

@@ -11,7 +11,7 @@ internal static class IconPainter
 {
     public static bool Knows(string name) => name is "pause" or "punch" or "kick" or "combo" or "run" or "jump"
         or "camera" or "car" or "robot" or "play" or "back" or "star" or "lock" or "clock" or "left" or "right"
-        or "gas" or "brake" or "wings" or "shell";
+        or "gas" or "brake" or "wings" or "shell" or "flyer" or "sub" or "flame" or "boost";
 
     public static void Draw(string name, Vector2 centre, float size, Color ink, Color cut)
     {
@@ -80,6 +80,45 @@ internal static class IconPainter
                 p.Rect(-0.17f, -0.13f, 0.34f, 0.53f);
                 p.Rect(-0.17f, 0.18f, 0.34f, 0.06f, cut: true);
                 p.Rect(-0.22f, 0.4f, 0.44f, 0.1f);
+                break;
+            case "flyer":
+                // The flying form from above: a long body, swept wings, a tail fin and its two eyes.
+                p.Tri(-0.1f, -0.02f, -0.66f, 0.3f, -0.1f, 0.24f);
+                p.Tri(0.1f, -0.02f, 0.66f, 0.3f, 0.1f, 0.24f);
+                p.Tri(-0.06f, 0.32f, -0.3f, 0.56f, 0.06f, 0.42f);
+                p.Tri(0.06f, 0.32f, 0.3f, 0.56f, -0.06f, 0.42f);
+                p.Rounded(-0.13f, -0.56f, 0.26f, 1.0f, 0.9f);
+                p.Circle(-0.05f, -0.38f, 0.04f, cut: true);
+                p.Circle(0.05f, -0.38f, 0.04f, cut: true);
+                break;
+            case "sub":
+                // A submarine side on: the hull, its tower and periscope, the screw at the back.
+                p.Rounded(-0.56f, -0.02f, 1.02f, 0.36f, 0.95f);
+                p.Rounded(-0.16f, -0.24f, 0.3f, 0.26f, 0.3f);
+                p.Line(0.02f, -0.24f, 0.02f, -0.46f, 0.06f);
+                p.Line(0.02f, -0.46f, 0.16f, -0.46f, 0.06f);
+                p.Tri(0.44f, 0.16f, 0.62f, -0.02f, 0.62f, 0.34f);
+                for (int i = 0; i < 3; i++) p.Circle(-0.34f + i * 0.2f, 0.16f, 0.05f, cut: true);
+                break;
+            case "flame":
+                // A flame: a tall middle tongue and two side tongues licking up from a round base,
+                // with a dark heart that gives it its flicker.
+                p.Tri(0f, -0.62f, -0.3f, 0.1f, 0.3f, 0.1f);
+                p.Tri(-0.36f, -0.34f, -0.44f, 0.2f, -0.08f, 0.1f);
+                p.Tri(0.36f, -0.34f, 0.44f, 0.2f, 0.08f, 0.1f);
+                p.Circle(0f, 0.2f, 0.36f);
+                p.Circle(0f, 0.28f, 0.16f, cut: true);
+                p.Tri(0f, -0.06f, -0.13f, 0.24f, 0.13f, 0.24f, cut: true);
+                break;
+            case "boost":
+                // Two chevrons pointing ahead, with speed lines trailing behind.
+                p.Line(-0.16f, -0.36f, 0.06f, 0f, 0.14f);
+                p.Line(0.06f, 0f, -0.16f, 0.36f, 0.14f);
+                p.Line(0.14f, -0.36f, 0.36f, 0f, 0.14f);
+                p.Line(0.36f, 0f, 0.14f, 0.36f, 0.14f);
+                p.Line(-0.6f, -0.18f, -0.32f, -0.18f, 0.07f);
+                p.Line(-0.66f, 0f, -0.3f, 0f, 0.07f);
+                p.Line(-0.6f, 0.18f, -0.32f, 0.18f, 0.07f);
                 break;
             case "lock":
                 p.Ring(0f, -0.1f, 0.17f, 0.28f, 180f, 360f);
@@ -189,12 +228,12 @@ internal static class IconPainter
             Raylib.DrawRing(P(x, y), inner * unit, outer * unit, from, to, 24, ink);
 
         /// <summary>raylib fills triangles wound one way only; this takes either.</summary>
-        public void Tri(float ax, float ay, float bx, float by, float cx, float cy)
+        public void Tri(float ax, float ay, float bx, float by, float cx, float cy, bool cut = false)
         {
             Vector2 a = P(ax, ay), b = P(bx, by), c = P(cx, cy);
             float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             if (cross > 0f) (b, c) = (c, b);
-            Raylib.DrawTriangle(a, b, c, ink);
+            Raylib.DrawTriangle(a, b, c, C(cut));
         }
     }
 }

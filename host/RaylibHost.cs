@@ -117,6 +117,7 @@ public sealed class RaylibHost
         while (!Raylib.WindowShouldClose())
         {
             follower.Follow();
+            _engine.Services.Screen.Monitor = WindowState.CurrentMonitor();
             if (WindowState.TogglePressed()) follower.ToggleByKey(_log.Write);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) frame.Overlay.Toggle();
             bool nowFocused = Raylib.IsWindowFocused();

@@ -23,7 +23,7 @@ internal sealed class SettingsFollower(GameSettings settings, WindowState window
         if (asked != _askedSize)
         {
             _askedSize = asked;
-            if (!window.Fullscreen) Raylib.SetWindowSize(asked.WindowWidth, asked.WindowHeight);
+            if (!window.Fullscreen) WindowState.Resize(asked.WindowWidth, asked.WindowHeight);
         }
         bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
         if (settings.VerticalSync && !vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Raylib_cs;
 
@@ -19,7 +20,8 @@ internal sealed class WindowState
     {
         // raylib's INFO lines would bury the game's own log in the player's terminal.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Hidden until it has its size and place, so it does not open at one size and jump to another.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (settings.VerticalSync) flags |= ConfigFlags.VSyncHint;
         // Four samples a pixel cost a software renderer four frame buffers (some 28 MB at 1280x720)
         // and most of its time; on a graphics card they are nearly free.
@@ -27,29 +29,56 @@ internal sealed class WindowState
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, title);
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetWindowMinSize(320, 240);
-        if (settings.WindowX >= 0 && settings.WindowY >= 0 && OnSomeMonitor(settings.WindowX, settings.WindowY))
-            Raylib.SetWindowPosition(settings.WindowX, settings.WindowY);
-        else
-            Centre();
+        Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
+        Place(settings);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Remember();
         if (settings.Fullscreen) Toggle();
         return true;
     }
 
-    /// <summary>The first window (no place saved yet, or one on a monitor that is gone) opens in the middle of its monitor.</summary>
-    private static void Centre()
+    /// <summary>
+    /// The first window takes its size from the monitor it opens on; a saved one keeps its size and
+    /// place where they fit that monitor and is brought inside it where they do not. The settings
+    /// take the size the window got, so the page shows it and the file keeps it.
+    /// </summary>
+    private static void Place(GameSettings settings)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        Vector2 m = Raylib.GetMonitorPosition(monitor);
-        (int x, int y) = CentredPlace((int)m.X, (int)m.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.SetWindowPosition(x, y);
+        int? savedOn = settings.WindowX >= 0 && settings.WindowY >= 0 ? MonitorAt(settings.WindowX, settings.WindowY) : null;
+        ScreenRect monitor = MonitorRect(savedOn ?? Raylib.GetCurrentMonitor());
+        // A monitor that tells no size leaves the window as it opened.
+        if (monitor.Width <= 0 || monitor.Height <= 0) return;
+        ScreenRect at = settings.WindowSizeSaved
+            ? WindowFit.Saved(monitor, settings.WindowWidth, settings.WindowHeight, savedOn is null ? null : settings.WindowX, savedOn is null ? null : settings.WindowY)
+            : WindowFit.FirstWindow(monitor);
+        Raylib.SetWindowSize(at.Width, at.Height);
+        Raylib.SetWindowPosition(at.X, at.Y);
+        settings.WindowWidth = at.Width;
+        settings.WindowHeight = at.Height;
     }
 
-    /// <summary>Top-left corner that centres a window on a monitor; a window larger than the monitor keeps to its corner.</summary>
-    public static (int X, int Y) CentredPlace(int monitorX, int monitorY, int monitorWidth, int monitorHeight, int width, int height) =>
-        (monitorX + Math.Max(0, (monitorWidth - width) / 2), monitorY + Math.Max(0, (monitorHeight - height) / 2));
+    /// <summary>The monitor the window stands on now; none when it tells no size.</summary>
+    public static ScreenRect? CurrentMonitor() => MonitorRect(Raylib.GetCurrentMonitor()) is { Width: > 0, Height: > 0 } m ? m : null;
+
+    /// <summary>After the settings asked for a new size: the window keeps its place where the new size fits there, else moves (or shrinks) inside its monitor.</summary>
+    public static void Resize(int width, int height)
+    {
+        Vector2 p = Raylib.GetWindowPosition();
+        if (CurrentMonitor() is not { } monitor)
+        {
+            Raylib.SetWindowSize(width, height);
+            return;
+        }
+        ScreenRect at = WindowFit.Saved(monitor, width, height, (int)p.X, (int)p.Y);
+        Raylib.SetWindowSize(at.Width, at.Height);
+        Raylib.SetWindowPosition(at.X, at.Y);
+    }
+
+    private static ScreenRect MonitorRect(int monitor)
+    {
+        Vector2 m = Raylib.GetMonitorPosition(monitor);
+        return new ScreenRect((int)m.X, (int)m.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
 
     /// <summary>F11 or Alt+Enter.</summary>
     public static bool TogglePressed() =>
@@ -83,15 +112,15 @@ internal sealed class WindowState
         _y = Math.Max(0, (int)p.Y);
     }
 
-    /// <summary>A place saved on a monitor that has since gone would open the window out of sight.</summary>
-    private static bool OnSomeMonitor(int x, int y)
+    /// <summary>The monitor a saved place stands on; none when that monitor has since gone.</summary>
+    private static int? MonitorAt(int x, int y)
     {
         int n = Raylib.GetMonitorCount();
         for (int i = 0; i < n; i++)
         {
             Vector2 m = Raylib.GetMonitorPosition(i);
-            if (x >= m.X && y >= m.Y && x < m.X + Raylib.GetMonitorWidth(i) - 40 && y < m.Y + Raylib.GetMonitorHeight(i) - 40) return true;
+            if (x >= m.X && y >= m.Y && x < m.X + Raylib.GetMonitorWidth(i) && y < m.Y + Raylib.GetMonitorHeight(i)) return i;
         }
-        return false;
+        return null;
     }
 }

@@ -5,13 +5,24 @@ using Raylib_cs;
 
 namespace Ironcoil.Host;
 
-/// <summary>Texts floating over objects, centred on the projected point; none for points behind the camera.</summary>
-internal static class WorldLabels
+/// <summary>
+/// Texts floating over objects, centred on the projected point; none for points behind the camera.
+/// One object's labels are drawn once, and labels of different objects never print over each
+/// other: the nearest keeps its place, the others rise above it (<see cref="LabelLayout"/>).
+/// </summary>
+internal sealed class WorldLabels
 {
     private const float BaseSize = 22f;
 
-    public static void Draw(Scene scene, in Camera3D cam, FontBook fonts, float uiScale)
+    private readonly LabelLayout _layout = new();
+    private readonly List<WorldLabel> _drawn = new();
+    private readonly List<float> _sizes = new();
+
+    public void Draw(Scene scene, in Camera3D cam, FontBook fonts, float uiScale)
     {
+        _layout.Clear();
+        _drawn.Clear();
+        _sizes.Clear();
         IReadOnlyList<WorldLabel> labels = scene.ComponentsOf<WorldLabel>();
         for (int i = 0; i < labels.Count; i++)
         {
@@ -21,8 +32,14 @@ internal static class WorldLabels
             if (!CameraRig.InFront(cam, p)) continue;
             Vector2 s = Raylib.GetWorldToScreen(p, cam);
             float size = MathF.Max(8f, BaseSize * label.Size * uiScale);
-            Vector2 m = fonts.Measure(label.Text, size, true);
-            fonts.DrawOutlined(label.Text, s - m * 0.5f, size, Colours.ToRl(label.Colour), true);
+            int before = _layout.Count;
+            _layout.Add(label.GameObject, s, fonts.Measure(label.Text, size, true), Vector3.Distance(p, cam.Position));
+            if (_layout.Count == before) continue;
+            _drawn.Add(label);
+            _sizes.Add(size);
         }
+        _layout.Place();
+        for (int i = 0; i < _drawn.Count; i++)
+            fonts.DrawOutlined(_drawn[i].Text, _layout.TopLeft(i), _sizes[i], Colours.ToRl(_drawn[i].Colour), true);
     }
 }

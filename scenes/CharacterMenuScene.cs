@@ -43,7 +43,9 @@ public static class CharacterMenuScene
 
         GameObject canvas = UiKit.Canvas(s, "Character canvas");
         Transform c = canvas.Transform;
-        menu.Startpanel = ChoicePanel(s, c, menu, door, show);
+        VideoReward reward = menu.GameObject.AddComponent<VideoReward>();
+        reward.Menu = menu;
+        menu.Startpanel = ChoicePanel(s, c, menu, door, show, reward);
         ShowWith.Bind(s, menu.Startpanel, MapPanel(s, c, show));
         menu.SelectLevel = LevelPanel(s, c, menu, click);
         menu.Loadingpanel = LoadingPanel(s, c);
@@ -80,7 +82,7 @@ public static class CharacterMenuScene
         return show;
     }
 
-    private static GameObject ChoicePanel(Scene s, Transform c, MainMenu menu, SceneDoor door, CharacterShowcase show)
+    private static GameObject ChoicePanel(Scene s, Transform c, MainMenu menu, SceneDoor door, CharacterShowcase show, VideoReward reward)
     {
         GameObject panel = UiKit.Panel(s, "Startpanel", c, new Vector2(0.22f, 0.5f), Vector2.Zero, new Vector2(440, 620));
         Transform p = panel.Transform;
@@ -89,7 +91,12 @@ public static class CharacterMenuScene
         Button prev = Handler(s, menu, p, "Previous", "< Previous", new Vector2(-105, 130), new Vector2(190, 56), menu.previous, Key.Q, PadButton.LeftShoulder);
         Handler(s, menu, p, "Next", "Next >", new Vector2(105, 130), new Vector2(190, 56), menu.Next, Key.E, PadButton.RightShoulder);
         Button play = Handler(s, menu, p, "Play", "Choose a level", new Vector2(0, 55), Wide, menu.Playy, Key.Enter, PadButton.South, "play");
-        Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, -10), Wide, menu.ShowRewardedd, Key.G, PadButton.West, "star");
+        Handler(s, menu, p, "Video", "Watch a video", new Vector2(0, -10), Wide, reward.Watch, Key.G, PadButton.West, "star");
+        // Beside the panel, over the stage, where the eye is after the video.
+        GameObject notice = UiKit.Panel(s, "Reward notice", c, new Vector2(0.65f, 0f), new Vector2(0, 70), new Vector2(640, 76), new Rgba(0.02f, 0.03f, 0.06f, 0.85f));
+        reward.Notice = UiKit.Label(s, "Reward line", notice.Transform, "", MenuKit.Centre, Vector2.Zero, new Vector2(600, 64), 22f, UiKit.AccentColour);
+        reward.NoticePanel = notice;
+        notice.SetActive(false);
         Handler(s, menu, p, "Rate us", "Rate us", new Vector2(0, -75), Wide, menu.RAte, Key.R, null, "star");
         Handler(s, menu, p, "More games", "More games", new Vector2(0, -140), Wide, menu.More, Key.M, null, null);
         Button back = MenuKit.Button(s, "Main menu", p, "Main menu", MenuKit.Centre, new Vector2(0, -225), Wide, door.Go, null, Key.Backspace, PadButton.East, "back");

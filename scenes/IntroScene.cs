@@ -87,10 +87,14 @@ public static class IntroScene
         trailer.gangster = gangster;
         trailer.secondcam = secondcam;
         trailer.particleblue = particles;
+        trailer.GameObject.AddComponent<IntroSkip>();
 
         GameObject canvas = UiKit.Canvas(s, "Title canvas");
         Text title = UiKit.Label(s, "Title", canvas.Transform, "IRONCOIL", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 90), 72f, UiKit.AccentColour);
         Text subtitle = UiKit.Label(s, "Subtitle", canvas.Transform, "The robot snake is hunting the gangster...", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 40), 26f);
+        string skip = s.Engine.Services.Platform.IsPhone ? "Tap to skip" : "Any key, click or pad button skips the intro";
+        // On a canvas of its own: the title card fades when the chase starts, the hint stays.
+        UiKit.Label(s, "Skip hint", UiKit.Canvas(s, "Skip canvas").Transform, skip, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(900, 30), 20f, new Rgba(1f, 1f, 1f, 0.7f));
         TitleCard card = canvas.AddComponent<TitleCard>();
         card.Watched = snake.Transform;
         card.Card = canvas;

@@ -227,17 +227,7 @@ public partial class EnemyPuch : Component
             ? Vector3.Distance(Targetplayer!.Position, myowngameobjct!.Transform.Position)
             : float.PositiveInfinity;
 
-    private void ShowHealth()
-    {
-        if (Enmyhelth is null) return;
-        // Only a change of the whole number shown makes a new text. A spent robot reads 0: the
-        // health goes on draining below it while a hit lasts, but a player reads "-3" as a fault.
-        float health = MathF.Max(healthh, 0f);
-        float shown = MathF.Round(health, MidpointRounding.AwayFromZero);
-        if (shown == shownHealth && !float.IsNaN(shownHealth)) return;
-        shownHealth = shown;
-        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(health);
-    }
+    private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
 
     private void SetSpeed(string clip, float speed)
     {

@@ -159,14 +159,7 @@ public sealed partial class EnemyPuch1 : Component
         return false;
     }
 
-    private void ShowHealth()
-    {
-        if (Enmyhelth is null) return;
-        float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
-        if (shown == shownHealth) return;
-        shownHealth = shown;
-        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(healthh);
-    }
+    private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
 
     private void SetSpeed(string clip, float speed)
     {

@@ -49,15 +49,7 @@ public class EnmyLife : Component
         StartCoroutine("Complete");
     }
 
-    private void ShowHealth()
-    {
-        if (Enmyhelth is null) return;
-        // Only a change of the whole number shown makes a new text.
-        float shown = MathF.Round(healthh, MidpointRounding.AwayFromZero);
-        if (shown == shownHealth) return;
-        shownHealth = shown;
-        Enmyhelth.Text = Ironcoil.Platform.UI.Text.Whole(healthh);
-    }
+    private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
 
     /// <summary>Ends a burn: the first instance, 3 s after the first contact, ends them all.</summary>
     private IEnumerator GGG()

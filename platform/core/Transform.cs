@@ -153,6 +153,15 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Moves this object to the end of its parent's children, so the UI draws it over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null || Parent._children[^1] == this) return;
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+        Version++;
+    }
+
     public Transform? Find(string childName)
     {
         foreach (Transform c in _children)

@@ -60,6 +60,8 @@ public sealed class ServiceHub
     public IKeyValueStore Records { get; set; } = new MemoryStore();
     /// <summary>True while a replay or a menu demo drives the game: nothing it does is the player's to keep.</summary>
     public bool PlayingBack { get; set; }
+    /// <summary>The monitor the window is on: the settings page offers only window sizes that fit it.</summary>
+    public ScreenInfo Screen { get; } = new();
     /// <summary>Store pages that could not be opened, for the screen to show with their address.</summary>
     public LinkNotices Links { get; } = new();
 

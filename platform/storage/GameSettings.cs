@@ -34,6 +34,13 @@ public sealed class GameSettings
     public int WindowY { get; set; } = -1;
     public bool Fullscreen { get; set; }
 
+    /// <summary>
+    /// The file held a window size: the window opens at it (brought inside the monitor if it no
+    /// longer fits). Without one the first window takes its size from the monitor.
+    /// </summary>
+    [JsonIgnore]
+    public bool WindowSizeSaved { get; set; }
+
     /// <summary>Losing the window's focus pauses a mission, as the pause button would.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
@@ -99,6 +106,7 @@ public sealed class GameSettings
                 return Damaged(path, "it holds no settings", defaults, log);
             GameSettings s = FromEntries(entries, log);
             s.SourcePath = path;
+            s.WindowSizeSaved = HasEntry(entries, nameof(WindowWidth)) && HasEntry(entries, nameof(WindowHeight));
             s.Sanitize(log);
             return s;
         }
@@ -129,6 +137,13 @@ public sealed class GameSettings
                 entries.Remove(bad);
             }
         }
+    }
+
+    private static bool HasEntry(JsonObject entries, string name)
+    {
+        foreach (var entry in entries)
+            if (string.Equals(entry.Key, name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     /// <summary>The top-level entry a reader's error path ("$.MasterVolume", "$['odd name'].x") points into, if the file has it.</summary>
@@ -169,9 +184,10 @@ public sealed class GameSettings
         }
         if (WindowWidth < 320 || WindowWidth > 16384 || WindowHeight < 240 || WindowHeight > 16384)
         {
-            log($"Settings: window size {WindowWidth}x{WindowHeight} is out of range; using {d.WindowWidth}x{d.WindowHeight}.");
+            log($"Settings: window size {WindowWidth}x{WindowHeight} is out of range; the window takes its size from the monitor.");
             WindowWidth = d.WindowWidth;
             WindowHeight = d.WindowHeight;
+            WindowSizeSaved = false;
         }
         RateUrl = WebAddress(RateUrl, d.RateUrl, "RateUrl", log);
         MoreGamesUrl = WebAddress(MoreGamesUrl, d.MoreGamesUrl, "MoreGamesUrl", log);

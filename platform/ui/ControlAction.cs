@@ -12,6 +12,8 @@ public sealed record ControlAction(string Label, string[] Bindings, Key DefaultK
 
     /// <summary>A control that works while held (gas, run, fire): its buttons take a pad button already down when they show.</summary>
     public bool Held { get; init; }
+    /// <summary>A key the form reads itself besides any bound one (the car drives on W and S): the page names it when nothing is bound.</summary>
+    public Key ReadKey { get; init; } = Key.None;
 
     /// <summary>The name the settings file writes the action under: its first binding.</summary>
     public string Name => Bindings[0];

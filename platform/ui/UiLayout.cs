@@ -17,13 +17,17 @@ public static class UiLayout
     }
 
     /// <summary>The element's rectangle in pixels, worked out through its chain of UiRect ancestors.</summary>
-    public static PixelRect ScreenRect(UiRect rect, int screenWidth, int screenHeight)
+    public static PixelRect ScreenRect(UiRect rect, int screenWidth, int screenHeight) =>
+        ScreenRect(rect, screenWidth, screenHeight, Scale(screenWidth, screenHeight));
+
+    /// <summary>The same at a given scale (the screen's own times the player's UI size, as the draw list lays it out).</summary>
+    public static PixelRect ScreenRect(UiRect rect, int screenWidth, int screenHeight, float scale)
     {
         UiRect? parent = ParentRect(rect);
         PixelRect parentRect = parent is null
             ? new PixelRect(0, 0, screenWidth, screenHeight)
-            : ScreenRect(parent, screenWidth, screenHeight);
-        return Place(rect, parentRect, Scale(screenWidth, screenHeight));
+            : ScreenRect(parent, screenWidth, screenHeight, scale);
+        return Place(rect, parentRect, scale);
     }
 
     /// <summary>The element's rectangle inside a known parent rectangle.</summary>

@@ -42,8 +42,8 @@ public sealed class CarForm : PlayerForm
         Button gas = UiKit.Button(s, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, "gas");
         Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, "brake");
         // The car reads W and S itself; the pedals name them.
-        gas.ReadKey = Key.W;
-        brake.ReadKey = Key.S;
+        gas.ReadKey = Menu.GameControls.Gas.ReadKey;
+        brake.ReadKey = Menu.GameControls.Brake.ReadKey;
         // A trigger part way down gives part of the gas.
         driver.GasPedal = gas;
         driver.BrakePedal = brake;

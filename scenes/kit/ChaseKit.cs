@@ -107,6 +107,7 @@ public static class ChaseKit
         Text line = UiKit.Label(s, "Hint", box.Transform, hint, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(760, 50), 22f, new Rgba(0.82f, 0.88f, 1f));
         Menu.BindingText.On(line, hint, hint, phoneHint ?? hint);
         screen.AddComponent<PauseAside>().PauseButton = hud.PauseButton;
+        BriefingPause.On(s, screen, hud.Genral, hud);
         screen.SetActive(false);
         return (screen, text);
     }

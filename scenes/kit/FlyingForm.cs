@@ -73,8 +73,8 @@ public sealed class FlyingForm : PlayerForm
         blur.Enabled = false;
 
         GameObject pad = UiKit.Layer(s, "Flyer pad", m.Hud.FormPads.Transform);
-        Button fast = UiKit.Button(s, "Fast", pad.Transform, "Fast", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.Z, PadButton.RightTrigger, "run");
-        Button fire = UiKit.Button(s, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.F, PadButton.West, "kick");
+        Button fast = UiKit.Button(s, "Fast", pad.Transform, "Fast", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.Z, PadButton.RightTrigger, "boost");
+        Button fire = UiKit.Button(s, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.F, PadButton.West, "flame");
         Button land = UiKit.Button(s, "Land", pad.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
         land.Pressed += g.ToggleSound;
         // The robot's Fire would be the tank's gun: the breath is rebound on its own.
@@ -111,7 +111,7 @@ public sealed class FlyingForm : PlayerForm
         }
 
         // Relabel the robot's switch: in this mission it turns the robot into the flying form.
-        RelabelRobotSwitch(m, "Fly");
+        RelabelRobotSwitch(m, "Fly", "flyer");
         SwitchCue.ForRobotSwitch(m, (sc, at) => Models.FlyingForm(sc, at));
 
         // The level manager's switch to the car ends by hiding the transformation and the robot's
@@ -150,12 +150,14 @@ public sealed class FlyingForm : PlayerForm
         return breath;
     }
 
-    internal static void RelabelRobotSwitch(Mission m, string label)
+    internal static void RelabelRobotSwitch(Mission m, string label, string icon)
     {
         foreach (Transform pad in m.Hud.FormPads.Transform.Children)
         {
             Transform? toCar = pad.Find("Car");
             if (toCar?.GameObject.GetComponent<Button>() is { } b) b.Label = label;
+            // The car's picture on the way into another form would promise the car.
+            if (toCar?.GameObject.GetComponent<Image>() is { } picture) picture.Icon = icon;
         }
     }
 }

@@ -28,6 +28,8 @@ public sealed class MissionHud
     public required GameObject ButtonSound, ToggleSound;
     public required Image HealthBar;
     public required Minimap Map;
+    /// <summary>The level manager the panels' buttons call.</summary>
+    public Genral Genral { get; private set; } = null!;
     /// <summary>The "K.O.!" banner of the slow-motion view.</summary>
     public GameObject? Knockout;
 
@@ -91,6 +93,8 @@ public sealed class MissionHud
             ButtonSound = click, ToggleSound = toggle,
             HealthBar = health, Map = map,
         };
+        hud.Genral = g;
+        BriefingPause.On(s, briefingPanel, g, hud);
         GameObject knockout = UiKit.Layer(s, "Knockout", hudCanvas.Transform);
         UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
         knockout.SetActive(false);

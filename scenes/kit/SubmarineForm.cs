@@ -79,7 +79,7 @@ public sealed class SubmarineForm : PlayerForm
             stick.playerSpeed = 4f;
         }
 
-        FlyingForm.RelabelRobotSwitch(m, "Sub");
+        FlyingForm.RelabelRobotSwitch(m, "Sub", "sub");
         SwitchCue.ForRobotSwitch(m, (sc, at) => Models.Submarine(sc, at));
 
         var cues = new List<GameObject>(2);

@@ -27,8 +27,8 @@ public static class ControlsHelp
 
     public static readonly Tile[] CarTiles =
     [
-        new("play", "Gas", GameControls.Gas, "W"),
-        new("back", "Brake", GameControls.Brake, "S"),
+        new("gas", "Gas", GameControls.Gas, "W"),
+        new("brake", "Brake", GameControls.Brake, "S"),
         new("robot", "Robot", GameControls.Switch),
         new("pause", "Pause", null, "Esc"),
     ];

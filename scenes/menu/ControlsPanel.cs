@@ -108,6 +108,8 @@ public sealed class ControlsPanel : Component
             ControlAction a = GameControls.Actions[i];
             bool waiting = i == _waitingFor;
             Key k = GameControls.Bindings.KeyOf(settings, a);
+            // The car reads W and S itself: that is what drives it when no key is bound.
+            if (k == Key.None) k = a.ReadKey;
             PadButton? p = GameControls.Bindings.PadOf(settings, a);
             if (i < Keys.Length && Keys[i] is { } key) key.Value = waiting ? "press..." : k == Key.None ? "-" : InputNames.Key(k);
             if (i < Pads.Length && Pads[i] is { } pad) pad.Value = waiting ? "press..." : p is { } pb ? InputNames.Pad(pb) : "-";

@@ -34,8 +34,8 @@ public static class GameControls
     public static readonly ControlAction Switch = new("Change form", ["car", "robot", "land", "ashore"], Key.C, PadButton.RightShoulder,
         Robot, Car, Flyer, Submarine, Fighter);
 
-    public static readonly ControlAction Gas = new("Gas", ["gas"], Key.None, PadButton.RightTrigger, Car) { Held = true };
-    public static readonly ControlAction Brake = new("Brake", ["brake"], Key.None, PadButton.LeftTrigger, Car) { Held = true };
+    public static readonly ControlAction Gas = new("Gas", ["gas"], Key.None, PadButton.RightTrigger, Car) { Held = true, ReadKey = Key.W };
+    public static readonly ControlAction Brake = new("Brake", ["brake"], Key.None, PadButton.LeftTrigger, Car) { Held = true, ReadKey = Key.S };
     public static readonly ControlAction SteerLeft = new("Steer left", ["steer left"], Key.A, PadButton.DpadLeft, Car) { Held = true };
     public static readonly ControlAction SteerRight = new("Steer right", ["steer right"], Key.D, PadButton.DpadRight, Car) { Held = true };
 

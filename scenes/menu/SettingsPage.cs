@@ -27,6 +27,9 @@ public static class SettingsPage
         panel.Display = ToggleRow(s, box, "Display", ref y, panel.ToggleDisplay, click);
         panel.WindowSize = Stepper(s, box, "Window size", ref y, panel.SmallerWindow, panel.LargerWindow, click);
         panel.UiScale = Stepper(s, box, "Menu and HUD size", ref y, panel.SmallerUi, panel.LargerUi, click);
+        panel.SmallerUiButton = box.Find("Menu and HUD size down")?.GameObject.GetComponent<Button>();
+        panel.LargerUiButton = box.Find("Menu and HUD size up")?.GameObject.GetComponent<Button>();
+        panel.Box = box.GameObject.GetComponent<UiRect>();
         panel.PauseOnFocus = ToggleRow(s, box, "Pause when the window loses focus", ref y, panel.TogglePauseOnFocus, click);
         panel.VSync = ToggleRow(s, box, "Vertical sync", ref y, panel.ToggleVSync, click);
         panel.Analytics = ToggleRow(s, box, "Analytics (kept on this computer)", ref y, panel.ToggleAnalytics, click);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ironcoil.Platform;
+using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Platform.UI;
 
@@ -20,10 +22,26 @@ public sealed class SettingsPanel : Component
     public Button? Sound, Display, PauseOnFocus, VSync, Analytics, Demos, StartAt;
     /// <summary>The intro row is offered once the intro has been seen.</summary>
     public GameObject? StartAtRow;
+    /// <summary>The page's box, moved so that the UI size button just pressed stays under the pointer as the page takes the new size.</summary>
+    public UiRect? Box;
+    public Button? SmallerUiButton, LargerUiButton;
+    private Vector2? _boxHome;
 
     private GameSettings Settings => Engine.Services.Settings;
+    private int _shownRevision = -1;
 
-    protected override void OnEnable() => Show();
+    protected override void OnEnable()
+    {
+        // Each visit opens the page where it belongs.
+        if (Box is not null) Box.Position = _boxHome ??= Box.Position;
+        Show();
+    }
+
+    // F11 and Alt+Enter change the window behind the page: it shows the state the window is in.
+    protected override void Update()
+    {
+        if (Settings.Revision != _shownRevision) Show();
+    }
 
     public void MusicDown() => Volumes(music: -VolumeStep);
     public void MusicUp() => Volumes(music: VolumeStep);
@@ -41,8 +59,8 @@ public sealed class SettingsPanel : Component
     public void SmallerWindow() => StepWindow(-1);
     public void LargerWindow() => StepWindow(1);
 
-    public void SmallerUi() => StepScale(-ScaleStep);
-    public void LargerUi() => StepScale(ScaleStep);
+    public void SmallerUi() => StepScale(-ScaleStep, SmallerUiButton);
+    public void LargerUi() => StepScale(ScaleStep, LargerUiButton);
 
     public void TogglePauseOnFocus() => Change(() => Settings.PauseOnFocusLoss = !Settings.PauseOnFocusLoss);
     public void ToggleVSync() => Change(() => Settings.VerticalSync = !Settings.VerticalSync);
@@ -69,20 +87,52 @@ public sealed class SettingsPanel : Component
 
     private void StepWindow(int by)
     {
-        int at = NearestSize(Settings.WindowWidth, Settings.WindowHeight);
-        int next = Math.Clamp(at + by, 0, WindowSizes.Length - 1);
+        (int W, int H)[] sizes = OfferedSizes(Engine.Services.Screen);
+        int at = NearestSize(sizes, Settings.WindowWidth, Settings.WindowHeight);
+        int next = Math.Clamp(at + by, 0, sizes.Length - 1);
         Change(() =>
         {
-            Settings.WindowWidth = WindowSizes[next].W;
-            Settings.WindowHeight = WindowSizes[next].H;
+            Settings.WindowWidth = sizes[next].W;
+            Settings.WindowHeight = sizes[next].H;
         });
     }
 
-    private void StepScale(float by)
+    /// <summary>
+    /// The sizes that fit the monitor the window is on, every one while it is unknown; on a screen
+    /// too small for all of them, the size the first window takes there.
+    /// </summary>
+    public static (int W, int H)[] OfferedSizes(ScreenInfo screen)
     {
+        int n = 0;
+        foreach ((int w, int h) in WindowSizes)
+            if (screen.Fits(w, h)) n++;
+        if (n == 0 && screen.Monitor is { } m)
+        {
+            ScreenRect first = WindowFit.FirstWindow(m);
+            return [(first.Width, first.Height)];
+        }
+        var sizes = new (int W, int H)[n];
+        n = 0;
+        foreach ((int w, int h) in WindowSizes)
+            if (screen.Fits(w, h)) sizes[n++] = (w, h);
+        return sizes;
+    }
+
+    private void StepScale(float by, Button? pressed)
+    {
+        UiRect? button = pressed?.GetComponent<UiRect>();
+        float before = LaidOutScale();
+        Vector2 at = button is null ? default : Centre(button, before);
         float next = MathF.Round((Settings.UiScale + by) * 100f) / 100f;
         Change(() => Settings.UiScale = Math.Clamp(next, GameSettings.MinUiScale, GameSettings.MaxUiScale));
+        // The page grows or shrinks about the screen's middle: the box moves to keep the button where it was.
+        float after = LaidOutScale();
+        if (Box is not null && button is not null) Box.Position += (at - Centre(button, after)) / after;
     }
+
+    private float LaidOutScale() => UiLayout.Scale(Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight) * Settings.UiScale;
+
+    private Vector2 Centre(UiRect r, float scale) => UiLayout.ScreenRect(r, Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight, scale).Centre;
 
     private void Change(Action change)
     {
@@ -91,17 +141,18 @@ public sealed class SettingsPanel : Component
         Show();
     }
 
-    public static int NearestSize(int w, int h)
+    public static int NearestSize((int W, int H)[] sizes, int w, int h)
     {
         int best = 0;
-        for (int i = 1; i < WindowSizes.Length; i++)
-            if (Math.Abs(WindowSizes[i].W - w) + Math.Abs(WindowSizes[i].H - h) < Math.Abs(WindowSizes[best].W - w) + Math.Abs(WindowSizes[best].H - h)) best = i;
+        for (int i = 1; i < sizes.Length; i++)
+            if (Math.Abs(sizes[i].W - w) + Math.Abs(sizes[i].H - h) < Math.Abs(sizes[best].W - w) + Math.Abs(sizes[best].H - h)) best = i;
         return best;
     }
 
     private void Show()
     {
         GameSettings s = Settings;
+        _shownRevision = s.Revision;
         if (Music is not null) Music.Value = Percent(s.MusicVolume);
         if (Effects is not null) Effects.Value = Percent(s.EffectsVolume);
         if (WindowSize is not null) WindowSize.Value = $"{s.WindowWidth} x {s.WindowHeight}";

@@ -92,13 +92,13 @@ public class EnemyPuchTests
     }
 
     [Fact]
-    public void A_combo_hold_that_drains_past_zero_keeps_the_label_at_zero()
+    public void A_combo_hold_that_drains_past_zero_takes_the_label_away_never_below_zero()
     {
         var f = new EnemyFixture(2f, 1f).Create();
         RobotContro.CombooLife = true;
         f.Run(1f);
         Assert.True(f.Puch.healthh < -1f, $"health {f.Puch.healthh} did not drain past zero");
-        Assert.Equal("0", f.Label.Text);
+        Assert.Equal("", f.Label.Text);
     }
 
     [Fact]
@@ -178,10 +178,10 @@ public class EnemyPuchTests
     }
 
     [Theory]
-    [InlineData(0f, true, "0")]
-    [InlineData(-2.4f, true, "0")] // spent health never reads below 0
+    [InlineData(0f, true, "")]
+    [InlineData(-2.4f, true, "")] // a beaten robot's label goes: spent health never reads below 0
     [InlineData(0.01f, false, "0")]
-    [InlineData(-0.0001f, true, "0")] // a health just below 0 reads as 0, not "-0"
+    [InlineData(-0.0001f, true, "")] // not "-0" either
     public void Health_at_or_below_zero_dies(float health, bool dies, string shown)
     {
         var f = new EnemyFixture(20f, health).Create();

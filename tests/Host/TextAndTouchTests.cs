@@ -140,16 +140,6 @@ public class XAuthorityTests
     }
 }
 
-public class WindowPlaceTests
-{
-    [Theory]
-    [InlineData(0, 0, 1920, 1080, 1280, 720, 320, 180)]
-    [InlineData(1920, 0, 2560, 1440, 1280, 720, 1920 + 640, 360)] // the second monitor
-    [InlineData(0, 0, 1280, 720, 1600, 900, 0, 0)]                // larger than the monitor: its corner
-    public void The_first_window_sits_in_the_middle_of_its_monitor(int mx, int my, int mw, int mh, int w, int h, int x, int y) =>
-        Assert.Equal((x, y), WindowState.CentredPlace(mx, my, mw, mh, w, h));
-}
-
 public class SoftwareGlTests
 {
     [Theory]

@@ -65,6 +65,36 @@ public class CharacterMenuTests
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_earns_the_reward_and_says_so_and_a_second_says_it_was_had()
+    {
+        var run = new GameRun(13);
+        run.Press(Key.G);                                    // Watch a video
+        Assert.NotNull(((AdStandIn)run.Services.Ads).Showing);
+        Assert.Null(run.Scene.Find("Reward notice"));
+        run.Run(AdStandIn.VideoSeconds + 0.2f);
+        Assert.Equal(1, run.Store.GetInt("female"));
+        Assert.Contains("you earned the bonus reward", run.Shown("Reward line").GetComponent<Text>()!.Value);
+        run.Run(4.5f);
+        Assert.Null(run.Scene.Find("Reward notice"));        // the line gives way
+
+        run.Press(Key.G);
+        run.Run(AdStandIn.VideoSeconds + 0.2f);
+        Assert.Contains("already have", run.Shown("Reward line").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_video_closed_early_earns_nothing()
+    {
+        var run = new GameRun(13);
+        run.Press(Key.G);
+        run.Run(1f);
+        ((AdStandIn)run.Services.Ads).Skip();
+        run.Run(AdStandIn.VideoSeconds);
+        Assert.Equal(0, run.Store.GetInt("female"));
+        Assert.Null(run.Scene.Find("Reward notice"));
+    }
+
+    [Fact]
     public void The_missions_keep_the_character_chosen_here()
     {
         var run = new GameRun(13);

@@ -125,5 +125,16 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("X", punchKeys.Value);
     }
 
+    [Theory]
+    [InlineData("Gas row", "W", "RT")]
+    [InlineData("Brake row", "S", "LT")]
+    public void The_cars_pedals_name_the_keys_that_drive_it(string row, string key, string pad)
+    {
+        GameRun run = ControlsPage();
+        Transform r = run.Scene.Find(row)!.Transform;
+        Assert.Equal(key, Child(r, "Key").Value);
+        Assert.Equal(pad, Child(r, "Pad").Value);
+    }
+
     private static Text Child(Transform parent, string name) => parent.Find(name)!.GameObject.GetComponent<Text>()!;
 }

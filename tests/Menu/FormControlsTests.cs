@@ -49,6 +49,27 @@ public sealed class FormControlsTests : IDisposable
         return buttons;
     }
 
+    /// <summary>The pictures that stand for one thing only, and the buttons that may wear them.</summary>
+    private static readonly Dictionary<string, string[]> OneMeaning = new()
+    {
+        ["car"] = ["Car"], ["kick"] = ["Kick"], ["run"] = ["Run"],
+        ["flyer"] = ["Fly"], ["sub"] = ["Sub"], ["flame"] = ["Fire"], ["boost"] = ["Fast"],
+    };
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Every_forms_button_wears_a_picture_of_what_it_does(int scene, RuntimePlatform platform)
+    {
+        foreach ((string form, List<Button> buttons) in FormButtons(scene, platform))
+            foreach (Button b in buttons)
+            {
+                if (b.GetComponent<Image>()?.Icon is not { } icon) continue;
+                Assert.True(Ironcoil.Host.IconPainter.Knows(icon), $"Scene {scene}: {form}'s '{b.Label}' shows '{icon}', which is never drawn.");
+                if (OneMeaning.TryGetValue(icon, out string[]? labels))
+                    Assert.True(labels.Contains(b.Label), $"Scene {scene}: {form}'s '{b.Label}' shows the {icon}'s picture.");
+            }
+    }
+
     public static TheoryData<int, RuntimePlatform> Missions()
     {
         var data = new TheoryData<int, RuntimePlatform>();

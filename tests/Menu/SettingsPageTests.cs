@@ -93,6 +93,73 @@ public sealed class SettingsPageTests : IDisposable
         Assert.True(File()["StartAtMenu"]!.GetValue<bool>());
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1024, 576, 1280)]         // a 1280x720 display: never 1366x768
+    [InlineData(1920, 1080, 1600, 900, 1920)]        // a 1920x1080 display stops at its own size, never 2560x1440
+    [InlineData(720, 1280, 480, 270, 720)]           // a portrait display: its width, never wider
+    [InlineData(800, 480, 533, 300, 675)]            // smaller than every size: the size the first window takes
+    public void Window_size_offers_only_sizes_that_fit_the_monitor_the_window_is_on(int mw, int mh, int w, int h, int largest)
+    {
+        GameRun run = MenuWithSettingsFile();
+        run.Services.Screen.Monitor = new Ironcoil.Platform.Services.ScreenRect(0, 0, mw, mh);
+        run.Services.Settings.WindowWidth = w;
+        run.Services.Settings.WindowHeight = h;
+        OpenSettings(run);
+        for (int i = 0; i < 6; i++) Press(run, "Window size up");
+        Assert.Equal(largest, File()["WindowWidth"]!.GetValue<int>());
+        Assert.Equal($"{run.Services.Settings.WindowWidth} x {run.Services.Settings.WindowHeight}",
+            run.Scene.Find("Window size value")!.GetComponent<Ironcoil.Platform.UI.Text>()!.Value);
+        Assert.True(Ironcoil.Platform.Services.WindowFit.Fits(run.Services.Screen.Monitor!.Value,
+            run.Services.Settings.WindowWidth, run.Services.Settings.WindowHeight) || mw < 1024);
+    }
+
+    [Fact]
+    public void The_display_switch_follows_a_full_screen_turned_off_by_F11_while_the_page_is_open()
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        Press(run, "Display switch");
+        var display = run.Scene.Find("Display switch")!.GetComponent<Ironcoil.Platform.UI.Button>()!;
+        Assert.Equal("Full screen", display.Label);
+        // What the window does on F11: it switches and writes its state back.
+        run.Services.Settings.Fullscreen = false;
+        run.Services.Settings.Changed(_ => { });
+        run.Step();
+        Assert.False(File()["Fullscreen"]!.GetValue<bool>());
+        Assert.Equal("Window", display.Label);
+    }
+
+    [Theory]
+    [InlineData("Menu and HUD size up", 1.15f)]
+    [InlineData("Menu and HUD size down", 0.85f)]
+    public void The_ui_size_buttons_stay_under_the_pointer_as_the_page_takes_the_new_size(string name, float after)
+    {
+        GameRun run = OpenSettings(MenuWithSettingsFile());
+        var button = run.Scene.Find(name)!.GetComponent<Ironcoil.Platform.UI.Button>()!;
+        System.Numerics.Vector2 at = RectOf(run, button).Centre;
+        for (int i = 0; i < 3; i++)
+        {
+            run.Input.MouseAt(at.X, at.Y);
+            run.Input.MouseDown();
+            run.Step();
+            run.Input.MouseUp();
+            run.Step(2);
+            Assert.True(RectOf(run, button).Contains(at), $"after click {i + 1} the button left the pointer");
+        }
+        Assert.Equal(after, run.Services.Settings.UiScale, 3);
+        // The next visit opens the page where it belongs.
+        run.Press(Key.Escape);
+        run.Press(Key.S);
+        Assert.Equal(System.Numerics.Vector2.Zero, run.Scene.Find("Settings page")!.Transform.Find("Box")!.GameObject.GetComponent<Ironcoil.Platform.UI.UiRect>()!.Position);
+    }
+
+    private static Ironcoil.Platform.UI.PixelRect RectOf(GameRun run, Ironcoil.Platform.UI.Button b)
+    {
+        run.Scene.Ui.UpdateDrawList(1280, 720);
+        foreach (var item in run.Scene.Ui.DrawList)
+            if (item.Button == b) return item.Rect;
+        throw new Xunit.Sdk.XunitException($"'{b.Name}' is not drawn.");
+    }
+
     /// <summary>Walks the focus there with Tab and presses Enter, as a keyboard player would.</summary>
     private static void Press(GameRun run, string name)
     {

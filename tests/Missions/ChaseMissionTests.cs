@@ -29,18 +29,27 @@ public class ChaseMissionTests
     }
 
     [Fact]
-    public void A_chase_notice_cannot_be_paused_behind_and_the_pause_comes_back_with_the_chase()
+    public void Escape_on_a_chase_notice_pauses_over_it_and_resume_leaves_it_waiting_with_time_stopped()
     {
         var c = new ChaseRun(6);
         c.Run(1f);
         c.Tap(Key.Enter);
         Assert.True(c.RunUntil(() => c.Shown("Chase briefing"), 15f));
-        c.Tap(Key.Escape);
-        Assert.False(c.Shown("pausepanel"));
         Assert.Equal(0f, c.TimeScale);
+        bool map = c.Shown("Minimap"), pads = c.Shown("RobotCanvas");
+        c.Tap(Key.Escape);
+        Assert.True(c.Shown("pausepanel"));
+        Assert.Equal(0f, c.TimeScale);
+        c.Tap(Key.Escape);                                // Resume: the notice is still unanswered
+        Assert.False(c.Shown("pausepanel"));
+        Assert.True(c.Shown("Chase briefing"));
+        Assert.Equal(0f, c.TimeScale);
+        Assert.Equal((map, pads), (c.Shown("Minimap"), c.Shown("RobotCanvas")));
 
         c.Tap(Key.Enter);
-        c.Tap(Key.Escape);
+        Assert.False(c.Shown("Chase briefing"));
+        Assert.Equal(1f, c.TimeScale);
+        c.Tap(Key.Escape);                                // the pause came back with the chase
         Assert.True(c.Shown("pausepanel"));
         Assert.Equal(0f, c.TimeScale);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ironcoil.Platform.Services;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Smoke;
@@ -62,7 +63,9 @@ public class WindowSmokeTests
         Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output.Result}\n{errors.Result}");
         Assert.True(File.Exists(png), $"no screenshot was written\n{output.Result}");
         byte[] bytes = File.ReadAllBytes(png);
-        Assert.Equal((1280, 720), PngProbe.Size(bytes));
+        // A first launch (an empty data folder): the window takes its size from the 1280x720 screen.
+        ScreenRect first = WindowFit.FirstWindow(new ScreenRect(0, 0, 1280, 720));
+        Assert.Equal((first.Width, first.Height), PngProbe.Size(bytes));
         Assert.True(PngProbe.DistinctDataBytes(bytes) > 64, "the screenshot is blank");
         Directory.Delete(dir, recursive: true);
     }

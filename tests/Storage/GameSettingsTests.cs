@@ -30,6 +30,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Empty(s.PadBindings);
     }
 
+    [Theory]
+    [InlineData(null, false)]                                              // the first launch
+    [InlineData("{}", false)]
+    [InlineData("{\"MusicVolume\": 0.5}", false)]
+    [InlineData("{\"WindowWidth\": 1600, \"WindowHeight\": 900}", true)]
+    [InlineData("{\"windowwidth\": 1600, \"windowheight\": 900}", true)]
+    [InlineData("{\"WindowWidth\": 99999, \"WindowHeight\": 900}", false)]  // out of range: as if none were saved
+    [InlineData("{\"WindowWidth\": \"wide\", \"WindowHeight\": 900}", false)]
+    public void The_window_size_counts_as_saved_only_when_the_file_holds_a_good_one(string? text, bool saved)
+    {
+        GameSettings s = text is null ? GameSettings.Load(SettingsPath, _log.Add) : LoadText(text);
+        Assert.Equal(saved, s.WindowSizeSaved);
+    }
+
     [Fact]
     public void A_missing_file_gives_the_defaults_quietly()
     {
