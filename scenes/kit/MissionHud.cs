@@ -95,6 +95,7 @@ public sealed class MissionHud
         UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
         knockout.SetActive(false);
         hud.Knockout = knockout;
+        FirstControlsBanner(s, hudCanvas.Transform, briefing, plan);
         countdown.gameoverpanel = hud.TimeUpPanel;
         countdown.RobotCanvas = pads;
         countdown.pantharcanvas = panther;
@@ -119,6 +120,24 @@ public sealed class MissionHud
         Button go = UiKit.Button(s, "Start", box.Transform, plan.StartLabel, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 76), briefing.OkBtn, Key.Enter, PadButton.South, "play");
         go.Pressed += () => click.SetActive(true);
         return screen;
+    }
+
+    /// <summary>The opening form's keys under the clock, for the first seconds after a briefing nobody read.</summary>
+    private static void FirstControlsBanner(Scene s, Transform canvas, Level1Instructions briefing, MissionPlan plan)
+    {
+        PlayerForm first = plan.Forms[0];
+        if (first.Hint.Length == 0) return;
+        // Between the status line and the minimap, under the clock.
+        GameObject banner = UiKit.Panel(s, "First controls", canvas, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(700, 84), new Rgba(0.02f, 0.03f, 0.06f, 0.7f));
+        Text keys = UiKit.Label(s, "Keys", banner.Transform, "", Centre, Vector2.Zero, new Vector2(680, 80), 22f, new Rgba(0.82f, 0.88f, 1f));
+        keys.Wrap = true;
+        // The wrap keeps one space between words: the gap keeps the actions apart.
+        static string Spaced(string line) => line.Replace("   ", Gap);
+        Menu.BindingText.On(keys, Spaced(first.Hint), Spaced(first.PadHint), Spaced(first.PhoneHint));
+        banner.SetActive(false);
+        FirstControls shows = banner.Transform.Parent!.GameObject.AddComponent<FirstControls>();
+        shows.Briefing = briefing;
+        shows.Banner = banner;
     }
 
     /// <summary>What stands between two actions of a line.</summary>

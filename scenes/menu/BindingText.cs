@@ -20,6 +20,9 @@ public sealed class BindingText : Component
 
     protected override void Start() => Refresh();
 
+    // Filled the moment its panel shows, so no drawn frame ever holds the bare "{punch}".
+    protected override void OnEnable() => Refresh();
+
     protected override void Update() => Refresh();
 
     private void Refresh()
@@ -69,6 +72,8 @@ public sealed class BindingText : Component
         t.Keys = keys;
         t.Pad = pad;
         t.Phone = phone;
+        // Filled as it is built, too: a panel shown before this hint's first step reads right.
+        t.Refresh();
         return t;
     }
 }

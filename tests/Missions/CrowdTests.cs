@@ -80,6 +80,25 @@ public class CrowdTests
         AssertStandingApart(enemies, player, "after the punches");
         SharedState.ResetAll();
     }
+
+    [Fact]
+    public void The_knockout_banner_gives_way_when_the_next_fight_starts()
+    {
+        var m = new MissionRun(Crowd(), 4);
+        m.BeginPlay();
+        m.Run(2f);
+        var enemies = m.Engine.Scene.FindAll<EnemyPuch>().ToList();
+        GameObject banner = m.Object("Knockout");
+        enemies[0].healthh = 0f;
+        m.Run(0.5f);
+        Assert.True(banner.ActiveSelf, "K.O.! shows as the robot falls");
+        float seconds = 0f;
+        while (!enemies[0].KillCounted && seconds < 10f) { m.Run(0.1f); seconds += 0.1f; }
+        m.Run(0.2f);
+        Assert.False(EnemyPuch.diebool);
+        Assert.False(banner.ActiveSelf, "the others fight again: the banner is down");
+        SharedState.ResetAll();
+    }
 }
 
 /// <summary>Each kind of robot to beat runs up to a player who stands still and stops where his punch reaches it.</summary>
