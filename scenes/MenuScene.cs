@@ -69,6 +69,7 @@ public static class MenuScene
         };
         var modePanels = new GameObject[4];
         var levelOfScene = new Button?[13];
+        var levelButtons = new List<(Button Button, int Scene)>();
         for (int m = 0; m < 4; m++)
         {
             GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(640, 500), false);
@@ -81,6 +82,7 @@ public static class MenuScene
                 b.Binding = "";
                 b.Pressed += menu.BtnSound;
                 levelOfScene[scene] ??= b;
+                levelButtons.Add((b, scene));
                 Text done = UiKit.Label(s, "Done", b.Transform, "Done", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(64, 26), 18f, new Rgba(0.45f, 1f, 0.5f));
                 ProgressMark mark = b.GameObject.AddComponent<ProgressMark>();
                 mark.MissionScene = scene;
@@ -104,9 +106,10 @@ public static class MenuScene
         bar.FillAmount = 0f;
         loading.AddComponent<LoadingBar>().Bar = bar;
         Text tip = UiKit.Label(s, "Tip", loading.Transform, "", Centre, new Vector2(0, -90), new Vector2(900, 40), 24f, new Rgba(0.8f, 0.85f, 0.95f));
-        BindingText.On(tip, "Tip: walk with W A S D or the arrows, press {car} to turn into the car.",
-            "Tip: walk with the left stick, press {car} to turn into the car.",
-            "Tip: drag the knob to walk, tap the car button to drive.");
+        BindingText tipText = BindingText.On(tip, LoadingTip.RobotAndCar.Keys, LoadingTip.RobotAndCar.Pad, LoadingTip.RobotAndCar.Phone);
+        // Each level button puts its own mission's tip up as the loading panel shows.
+        foreach (var (button, scene) in levelButtons)
+            button.Pressed += () => { if (GameScenes.PlanOf(scene) is { } plan) tipText.Show(plan.Tip.Keys, plan.Tip.Pad, plan.Tip.Phone); };
         loading.SetActive(false);
         menu.Loadingpanel = loading;
 

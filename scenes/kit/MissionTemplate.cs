@@ -52,9 +52,16 @@ public static class MissionTemplate
         // The opening form is the one the level manager hides in the slow-motion view and turns
         // into the car and back; later forms may watch those switches.
         FormParts opening = plan.Forms[0].Build(m);
+        opening.Title = plan.Forms[0].Name.ToLowerInvariant();
         WireOpeningForm(m, opening);
         switcher.Add(opening);
-        for (int i = 1; i < plan.Forms.Count; i++) switcher.Add(plan.Forms[i].Build(m));
+        for (int i = 1; i < plan.Forms.Count; i++)
+        {
+            FormParts form = plan.Forms[i].Build(m);
+            form.Title = plan.Forms[i].Name.ToLowerInvariant();
+            switcher.Add(form);
+        }
+        LossLine.On(hud.FailPanel, switcher);
 
         GameObject arenaCentre = s.CreateObject("Arena centre");
         arenaCentre.Transform.Position = plan.ArenaCentre;

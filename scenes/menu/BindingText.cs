@@ -64,6 +64,16 @@ public sealed class BindingText : Component
         return text.ToString();
     }
 
+    /// <summary>Puts other templates up, filled at once.</summary>
+    public void Show(string keys, string? pad, string? phone)
+    {
+        Keys = keys;
+        Pad = pad;
+        Phone = phone;
+        _shown = null;
+        Refresh();
+    }
+
     /// <summary>Puts a binding-aware hint on a label.</summary>
     public static BindingText On(Text label, string keys, string? pad = null, string? phone = null)
     {
