@@ -127,8 +127,8 @@ public sealed class MissionHud
     {
         PlayerForm first = plan.Forms[0];
         if (first.Hint.Length == 0) return;
-        // Between the status line and the minimap, under the clock.
-        GameObject banner = UiKit.Panel(s, "First controls", canvas, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(700, 84), new Rgba(0.02f, 0.03f, 0.06f, 0.7f));
+        // Between the status line and the minimap, under the clock and a chased car's bar.
+        GameObject banner = UiKit.Panel(s, "First controls", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 84), new Rgba(0.02f, 0.03f, 0.06f, 0.7f));
         Text keys = UiKit.Label(s, "Keys", banner.Transform, "", Centre, Vector2.Zero, new Vector2(680, 80), 22f, new Rgba(0.82f, 0.88f, 1f));
         keys.Wrap = true;
         // The wrap keeps one space between words: the gap keeps the actions apart.
