@@ -85,6 +85,8 @@ public static class ChaseKit
         start.InstructionPanel = briefing;
         start.InstructiuonText = briefingText;
         OkButton(s, briefing, start.OkBtn, hud);
+        // The getaway's notice comes before control: play begins at its answer.
+        if (m.Genral.GetComponent<HandOver>() is { } handOver) handOver.Notice = briefing;
 
         ChaseCarLife carLife = car.AddComponent<ChaseCarLife>();
         carLife.CarLife = life;

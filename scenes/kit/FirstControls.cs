@@ -19,7 +19,8 @@ public sealed class FirstControls : Component
         if (Banner is null || Briefing is null) return;
         if (_shownFor < 0f)
         {
-            if (!Briefing.ConfirmedItself || !Level1Instructions.timeron) return;
+            // Play begins when the controls it stands among come out.
+            if (!Briefing.ConfirmedItself || !Level1Instructions.timeron || Banner.Transform.Parent is { GameObject.ActiveInHierarchy: false }) return;
             _shownFor = 0f;
             Banner.SetActive(true);
         }

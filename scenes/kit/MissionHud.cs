@@ -95,7 +95,7 @@ public sealed class MissionHud
         UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
         knockout.SetActive(false);
         hud.Knockout = knockout;
-        FirstControlsBanner(s, hudCanvas.Transform, briefing, plan);
+        FirstControlsBanner(s, controls.Transform, hudCanvas, briefing, plan);
         countdown.gameoverpanel = hud.TimeUpPanel;
         countdown.RobotCanvas = pads;
         countdown.pantharcanvas = panther;
@@ -123,7 +123,7 @@ public sealed class MissionHud
     }
 
     /// <summary>The opening form's keys under the clock, for the first seconds after a briefing nobody read.</summary>
-    private static void FirstControlsBanner(Scene s, Transform canvas, Level1Instructions briefing, MissionPlan plan)
+    private static void FirstControlsBanner(Scene s, Transform canvas, GameObject hudCanvas, Level1Instructions briefing, MissionPlan plan)
     {
         PlayerForm first = plan.Forms[0];
         if (first.Hint.Length == 0) return;
@@ -135,7 +135,8 @@ public sealed class MissionHud
         static string Spaced(string line) => line.Replace("   ", Gap);
         Menu.BindingText.On(keys, Spaced(first.Hint), Spaced(first.PadHint), Spaced(first.PhoneHint));
         banner.SetActive(false);
-        FirstControls shows = banner.Transform.Parent!.GameObject.AddComponent<FirstControls>();
+        // On the canvas, which is always live: the controls' layer it stands in may be held back.
+        FirstControls shows = hudCanvas.AddComponent<FirstControls>();
         shows.Briefing = briefing;
         shows.Banner = banner;
     }

@@ -67,6 +67,9 @@ public static class MissionTemplate
         arenaCentre.Transform.Position = plan.ArenaCentre;
         GameObject movie = Cameras.Orbit(s, "Movie camera", arenaCentre, new Vector3(26f, 14f, 0f), 14f);
         m.MovieCamera = movie;
+        HandOver handOver = manager.AddComponent<HandOver>();
+        handOver.MovieCamera = movie;
+        handOver.Held = new[] { hud.Controls, hud.TimerObject, hud.PauseButton };
         GameObject killCam = Cameras.Orbit(s, "Kill camera", mount, new Vector3(10f, 8f, 0f), 12f);
         GameObject deathCam = Cameras.Orbit(s, "Death camera", mount, new Vector3(8f, 6f, 0f), 10f);
         GameObject switchCam = Cameras.Orbit(s, "Switch camera", mount, new Vector3(9f, 5f, 0f), 10f);
