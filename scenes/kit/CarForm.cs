@@ -68,6 +68,8 @@ public sealed class CarForm : PlayerForm
         cue.CarGlow = glow;
         cue.Car = driver;
         cue.CarTint = car.GetComponent<BodyTint>();
+        cue.IntoOther = "Into the car";
+        SwitchCue.BuildProgress(cue, s, m.Hud);
 
         // The level manager's switch ends by hiding the transformation and the robot's controller,
         // in that order, or the other way round when the slow-motion view hid the controller first.

@@ -57,3 +57,32 @@ public class HandOverTests
         SharedState.ResetAll();
     }
 }
+
+/// <summary>A change of form shows that it is under way where the buttons stood.</summary>
+[Collection("SharedState")]
+public class SwitchProgressTests
+{
+    [Fact]
+    public void The_change_from_the_car_back_to_the_robot_shows_a_filling_ring_and_what_it_changes_into()
+    {
+        var m = new MissionRun(Ironcoil.Scenes.GameScenes.Create(), 2);
+        m.BeginPlay();
+        m.Tap(Key.C);
+        m.Run(3f);
+        Assert.Equal("Car", m.Engine.Scene.FindFirst<Ironcoil.Scenes.Kit.FormSwitcher>()!.Out!.Controller.Name);
+        m.Tap(Key.C);
+        GameObject progress = m.Engine.Scene.Objects.First(o => o.Name == "Switch progress" && o.ActiveInHierarchy);
+        var texts = new List<Ironcoil.Platform.UI.Text>();
+        progress.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Value == "Into the robot");
+        var images = new List<Ironcoil.Platform.UI.Image>();
+        progress.GetComponentsInChildren(images);
+        Ironcoil.Platform.UI.Image ring = images.First(i => i.GameObject.Name == "Fill");
+        float early = ring.FillAmount;
+        m.Run(1.5f);
+        Assert.True(ring.FillAmount > early, "the ring fills as the change goes on");
+        m.Run(3f);
+        Assert.False(progress.ActiveInHierarchy, "the robot is out: the ring goes");
+        SharedState.ResetAll();
+    }
+}
