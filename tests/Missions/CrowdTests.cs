@@ -12,13 +12,16 @@ namespace Ironcoil.Tests.Missions;
 public class CrowdTests
 {
     /// <summary>A fight of its own: three robots round the player's spawn, in front, behind on his left and behind on his right.</summary>
-    private static SceneList Crowd()
+    private static SceneList Crowd(bool inLine = false)
     {
         Vector3 spawn = new(0f, 0f, -14f);
+        Vector3[] spots = inLine
+            ? new[] { spawn + new Vector3(0f, 0f, 6f), spawn + new Vector3(0.3f, 0f, 7.5f), spawn + new Vector3(-0.3f, 0f, 9f) }
+            : new[] { spawn + new Vector3(0f, 0f, 7f), spawn + new Vector3(6f, 0f, -4f), spawn + new Vector3(-6f, 0f, -4f) };
         var plan = new MissionPlan
         {
             Title = "Crowd", Seconds = 300f, Briefing = "Crowd.", Spawn = spawn,
-            Cast = new CastPiece[] { new MeleeEnemies(3, spawn + new Vector3(0f, 0f, 7f), spawn + new Vector3(6f, 0f, -4f), spawn + new Vector3(-6f, 0f, -4f)) },
+            Cast = new CastPiece[] { new MeleeEnemies(3, spots) },
         };
         var list = new SceneList();
         // Scene 4 wants three kills: the fight goes on after the first.
@@ -78,6 +81,20 @@ public class CrowdTests
             Assert.True(e.healthh < before, $"a punch landed on {e.GameObject.Name} ({Flat(e.Transform.Position, player.Position):0.00} off)");
         }
         AssertStandingApart(enemies, player, "after the punches");
+        SharedState.ResetAll();
+    }
+
+    [Fact]
+    public void Robots_running_in_one_behind_the_other_all_come_into_reach()
+    {
+        var m = new MissionRun(Crowd(inLine: true), 4);
+        m.BeginPlay();
+        Transform player = m.Object("new_Snake").Transform;
+        var enemies = m.Engine.Scene.FindAll<EnemyPuch>().ToList();
+        m.Run(4f);
+        Assert.All(enemies, e => Assert.True(Vector3.Distance(e.Transform.Position, player.Position) <= EnemyPuch.StrikeRange,
+            $"{e.GameObject.Name} stands {Vector3.Distance(e.Transform.Position, player.Position):0.00} off, kept out of reach behind the others"));
+        AssertStandingApart(enemies, player, "in from one side");
         SharedState.ResetAll();
     }
 
