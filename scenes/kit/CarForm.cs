@@ -35,6 +35,7 @@ public sealed class CarForm : PlayerForm
         carBody.Radius = 1.1f;
         carBody.Height = 2.2f;
         CarController driver = car.AddComponent<CarController>();
+        car.AddComponent<NoseGuard>().Car = driver;
         SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.7f);
         car.SetActive(false);
 

@@ -43,6 +43,7 @@ public static class ChaseKit
         solid.BlocksNavigation = false;
         SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.4f);
         ChasedMarker(s, car);
+        car.AddComponent<CarBody>();
 
         AgentTraffic driver = car.AddComponent<AgentTraffic>();
         PathTraffic road = Route(s, who + " route", route);
