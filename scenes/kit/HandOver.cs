@@ -16,7 +16,11 @@ public sealed class HandOver : Component
     /// <summary>What play begins with: kept back from the fly-over's end until the notice is answered.</summary>
     public GameObject?[] Held = [];
 
+    /// <summary>Game seconds after the fly-over by which the notice must have come; past them play begins without it.</summary>
+    public float NoticeWithin = 20f;
+
     private bool _movieSeen, _noticeSeen, _done;
+    private float _sinceFlyOver;
 
     // After the timed sequences, which show the controls as the fly-over ends: they are put back
     // before that frame is drawn.
@@ -33,7 +37,9 @@ public sealed class HandOver : Component
             return;
         }
         if (Notice.ActiveSelf) _noticeSeen = true;
-        if (_noticeSeen && !Notice.ActiveSelf)
+        if (flyOverOver && !_noticeSeen) _sinceFlyOver += Time.DeltaTime;
+        // A getaway that never got going must not keep the player out of his own mission.
+        if ((_noticeSeen && !Notice.ActiveSelf) || _sinceFlyOver > NoticeWithin)
         {
             foreach (GameObject? o in Held) o?.SetActive(true);
             Finish();

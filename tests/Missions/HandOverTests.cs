@@ -56,6 +56,20 @@ public class HandOverTests
         Assert.True(Level1Instructions.timeron);
         SharedState.ResetAll();
     }
+
+    [Fact]
+    public void A_getaway_that_never_starts_does_not_keep_the_controls_back_for_good()
+    {
+        var c = new ChaseRun(4);
+        c.Run(1f);
+        c.Object("Getaway")!.SetActive(false); // the robbers reach no car: no notice will come
+        c.Tap(Key.Enter);
+        c.Run(10f);
+        Assert.False(c.Shown("Controls"));
+        c.Run(20f);
+        Assert.True(c.Shown("Controls") && c.Shown("Timer"), "play began without the notice");
+        SharedState.ResetAll();
+    }
 }
 
 /// <summary>A change of form shows that it is under way where the buttons stood.</summary>
