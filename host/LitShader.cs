@@ -36,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient; uniform vec3 ambientGround;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity; uniform float finish;
         uniform sampler2D shadowMap; uniform mat4 lightVP; uniform float shadowOn; uniform float shadowTexel;
+        uniform float shineOn;
         out vec4 finalColor;
 
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -110,13 +111,13 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 amb = mix(ambientGround, ambient, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (amb + lightColor * diff);
             if (finish > 0.5 && finish < 1.5) {
-                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 40.0);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.25;
+                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 40.0) * shineOn;
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.25 * shineOn;
                 lit = base.rgb * (amb * 0.8 + lightColor * diff * 0.8) + lightColor * (shine * 0.9 + rim) * min(diff * 4.0, 1.0);
             } else if (finish > 1.5 && finish < 2.5) {
                 lit = base.rgb * 1.35;
             } else if (glass > 0.5) {
-                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 60.0);
+                float shine = pow(max(dot(reflect(-l, n), v), 0.0), 60.0) * shineOn;
                 lit = base.rgb * (amb * 0.6 + 0.35) + lightColor * shine * 0.8;
             }
             float fd = fogDensity * length(viewPos - fragPosition);
@@ -127,7 +128,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const int ShadowSlot = 10;
 
     private readonly int _lightDir, _lightColor, _ambient, _ambientGround, _viewPos, _fogColor, _fogDensity, _finish;
-    private readonly int _shadowMap, _lightVP, _shadowOn, _shadowTexel;
+    private readonly int _shadowMap, _lightVP, _shadowOn, _shadowTexel, _shineOn;
 
     public LitShader()
     {
@@ -146,15 +147,21 @@ internal sealed unsafe class LitShader : IDisposable
         _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         _shadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shineOn = Raylib.GetShaderLocation(Shader, "shineOn");
         Raylib.SetShaderValue(Shader, _shadowOn, 0f, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
     public bool Valid { get; }
 
-    /// <summary>The scene's light and fog for this frame, seen from <paramref name="rlViewPos"/> (raylib axes).</summary>
-    public void SetLook(SceneLook look, Vector3 rlViewPos, bool fog)
+    /// <summary>
+    /// The scene's light and fog for this frame, seen from <paramref name="rlViewPos"/> (raylib axes).
+    /// Without <paramref name="shine"/> no surface mirrors the sun: seen straight down from a map's
+    /// eye, the water and every metal roof would show one white blob of the sun's highlight.
+    /// </summary>
+    public void SetLook(SceneLook look, Vector3 rlViewPos, bool fog, bool shine = true)
     {
+        Raylib.SetShaderValue(Shader, _shineOn, shine ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lightDir, Coords.ToRl(look.LightDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, Rgb(look.LightColour), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, Rgb(look.Ambient), ShaderUniformDataType.Vec3);

@@ -85,7 +85,7 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Draws what <see cref="Collect"/> gathered; the caller is inside BeginDrawing or BeginTextureMode.</summary>
     public void DrawCollected(Scene scene, in Camera3D cam, float near, float far, bool effects, bool gizmos)
     {
-        _shader.SetLook(scene.Look, cam.Position, effects);
+        _shader.SetLook(scene.Look, cam.Position, fog: effects, shine: effects);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
         _shader.SetShadows(_shadowsReady ? _shadowMap : null);

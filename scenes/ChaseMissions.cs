@@ -51,6 +51,10 @@ public static class ChaseMissions
         Briefing = GangsterBriefing,
         StartLabel = "Start the chase",
         Forms = new PlayerForm[] { new TankForm() },
+        Tip = new LoadingTip(
+            "Tip: drive the tank with W A S D or the arrows; turning it aims the gun, {fire} fires as you let go.",
+            "Tip: drive the tank with the left stick; turning it aims the gun, {fire} fires as you let go.",
+            "Tip: drag the knob to drive the tank; the Fire button shoots as you let go."),
         Cast = new CastPiece[] { new GangsterChase(route, blocks, crates) },
         Goal = new ChaseGoal("Shoot the gangster car!"),
         CitySeed = seed,

@@ -36,6 +36,10 @@ public static class GameScenes
         Forms = new PlayerForm[] { new RobotForm(), new FlyingForm(RooftopsLayout.FlightAltitude, RooftopsOrigin, 140f) },
         Cast = new CastPiece[] { new RooftopDistrict(RooftopsOrigin, 11), new MeleeEnemies(10, Rooftops.EnemySpots(RooftopsOrigin)) },
         Spawn = RooftopsOrigin + new Vector3(0f, 0f, -8f),
+        Tip = new LoadingTip(
+            "Tip: press {car} to take the flying form, hold {fire breath} to burn the bots on the roofs.",
+            "Tip: press {car} to take the flying form, hold {fire breath} to burn the bots on the roofs.",
+            "Tip: tap Fly to take the flying form, hold Fire to burn the bots on the roofs."),
         BlowDamage = 0.004f,
         ArenaCentre = RooftopsOrigin + new Vector3(0f, 1f, 4f),
     };
@@ -48,8 +52,24 @@ public static class GameScenes
         Forms = new PlayerForm[] { new RobotForm(), new SubmarineForm(), new FighterForm() },
         Cast = new CastPiece[] { new HarbourDistrict(HarbourOrigin, 12), new MeleeEnemies(11, Harbour.EnemySpots(HarbourOrigin)) },
         Spawn = Harbour.MoleSpawn(HarbourOrigin),
+        Tip = new LoadingTip(
+            "Tip: press {car} at the mole to dive into the submarine, and again at the quay to go ashore.",
+            "Tip: press {car} at the mole to dive into the submarine, and again at the quay to go ashore.",
+            "Tip: tap Sub at the mole to dive into the submarine, and Ashore at the quay."),
         BlowDamage = 0.004f,
         ArenaCentre = HarbourOrigin + new Vector3(0f, 1f, 30f),
+    };
+
+    /// <summary>The plan of the mission at that scene, or null for the scenes that are no mission.</summary>
+    public static MissionPlan? PlanOf(int scene) => scene switch
+    {
+        2 => StreetBrawl,
+        3 => DoubleTrouble,
+        >= 4 and <= 9 => ChaseMissions.All[scene - 4],
+        10 => NineLives.Plan,
+        11 => OverTheRooftops,
+        12 => TheHarbour,
+        _ => null,
     };
 
     public static SceneList Create()

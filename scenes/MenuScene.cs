@@ -76,6 +76,7 @@ public static class MenuScene
         };
         var modePanels = new GameObject[4];
         var levelOfScene = new Button?[13];
+        var levelButtons = new List<(Button Button, int Scene)>();
         for (int m = 0; m < 4; m++)
         {
             GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(720, 500), false);
@@ -90,6 +91,7 @@ public static class MenuScene
                 b.Pressed += menu.BtnSound;
                 levelOfScene[scene] ??= b;
                 LevelMarks.Beside(s, b, scene);
+                levelButtons.Add((b, scene));
             }
             Button back = MenuButton(s, menu, panel.Transform, "Back", new Vector2(0, -190), menu.Backbuton, Key.Backspace, PadButton.East, "back");
             MenuKit.Focus(panel, back);
@@ -109,9 +111,10 @@ public static class MenuScene
         bar.FillAmount = 0f;
         loading.AddComponent<LoadingBar>().Bar = bar;
         Text tip = UiKit.Label(s, "Tip", loading.Transform, "", Centre, new Vector2(0, -90), new Vector2(900, 40), 24f, new Rgba(0.8f, 0.85f, 0.95f));
-        BindingText.On(tip, "Tip: walk with W A S D or the arrows, press {car} to turn into the car.",
-            "Tip: walk with the left stick, press {car} to turn into the car.",
-            "Tip: drag the knob to walk, tap the car button to drive.");
+        BindingText tipText = BindingText.On(tip, LoadingTip.RobotAndCar.Keys, LoadingTip.RobotAndCar.Pad, LoadingTip.RobotAndCar.Phone);
+        // Each level button puts its own mission's tip up as the loading panel shows.
+        foreach (var (button, scene) in levelButtons)
+            button.Pressed += () => { if (GameScenes.PlanOf(scene) is { } plan) tipText.Show(plan.Tip.Keys, plan.Tip.Pad, plan.Tip.Phone); };
         loading.SetActive(false);
         menu.Loadingpanel = loading;
 

@@ -20,6 +20,10 @@ public static class NineLives
         Briefing = "You are the panther. Beat nine enemy robots before the clock runs out. "
             + "Grey hunters come at you through the streets. They cannot be beaten: knock them down, outrun them, or fly out of reach.",
         Forms = new PlayerForm[] { new PantherForm() },
+        Tip = new LoadingTip(
+            "Tip: you are the panther. Walk with W A S D, punch {panther punch}, press {panther fly} to fly out of reach.",
+            "Tip: you are the panther. Walk with the left stick, punch {panther punch}, press {panther fly} to fly out of reach.",
+            "Tip: you are the panther. Drag the knob to walk, tap Fly to get out of reach."),
         Cast = new CastPiece[]
         {
             new OpeningFormEnemies(

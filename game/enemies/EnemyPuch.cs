@@ -90,7 +90,10 @@ public partial class EnemyPuch : Component
     {
         ShowHealth();
 
-        if (comboBooll && diebool && !ovvrtt && Distance() <= StrikeRange) Grab();
+        // Only the player's combo hold catches a robot. The fight is also suspended while another
+        // robot dies or the player falls, and a robot grabbed then would hang inside the player,
+        // out of reach of every punch, until some later combo happened to let it go.
+        if (comboBooll && diebool && RobotContro.CombooLife && !ovvrtt && Distance() <= StrikeRange) Grab();
         if (!comboBooll && ghq) Release();
 
         // A counted corpse still drains, shows its health and can be let go, but fights no more.
@@ -199,7 +202,11 @@ public partial class EnemyPuch : Component
     private IEnumerator bahir()
     {
         yield return new WaitForSeconds(0.4f);
-        myowngameobjct!.Transform.SetParent(kickingchild?.Transform);
+        Transform own = myowngameobjct!.Transform;
+        own.SetParent(kickingchild?.Transform);
+        // It hung tilted in the hold: it lands on its feet, facing the way it was turned.
+        Vector3 f = own.Forward with { Y = 0f };
+        if (f.LengthSquared() > 1e-6f) own.Rotation = GameMath.LookRotation(Vector3.Normalize(f), GameMath.Up);
         StopCoroutine("bahir");
     }
 

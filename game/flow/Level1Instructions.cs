@@ -25,6 +25,9 @@ public sealed partial class Level1Instructions : Component
     public GameObject? Timer;
     // timeron, the countdown flag, is class-wide and lives in SharedState.cs.
 
+    /// <summary>This briefing confirmed itself (the first a device shows): the player never read it.</summary>
+    public bool ConfirmedItself { get; private set; }
+
     protected override void Start()
     {
         Engine.Services.ScreenSleep.NeverSleep();
@@ -37,6 +40,7 @@ public sealed partial class Level1Instructions : Component
     protected override void Update()
     {
         if (Engine.Store.GetInt(ConfirmedOnceKey) == 1) return;
+        ConfirmedItself = true;
         OkBtn();
         Engine.Store.SetInt(ConfirmedOnceKey, 1);
     }

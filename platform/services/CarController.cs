@@ -18,6 +18,9 @@ public sealed class CarController : Component
     /// <summary>Yaw rate in degrees per second at full lock once the car rolls at <see cref="FullSteerSpeed"/>.</summary>
     public float TurnRate = 90f;
     public float Speed { get; internal set; }
+
+    /// <summary>Something in front took the car's way: it stands, as against a wall.</summary>
+    public void Halt() => Speed = 0f;
     /// <summary>The throttle of the last step, -1 (brake or reverse) to 1.</summary>
     public float Throttle;
     /// <summary>The steering of the last step, -1 left to 1 right.</summary>

@@ -86,6 +86,13 @@ public sealed class UiSystem
     /// the knob shown most recently: a form that shows its own knob (flight, submarine) takes them
     /// over from the one it hides, and a knob left shown behind it gets them back when it goes.
     /// </summary>
+    /// <summary>
+    /// Set while a cut-scene plays over a mission: the game's frame keeps only what answers a panel
+    /// (Enter, Escape, the function keys, the pointer, touches and the pad's South, East, Start and
+    /// Back), so no key or stick steers, drives or fights behind it.
+    /// </summary>
+    public bool HoldPlay { get; set; }
+
     internal InputFrame ShapeInput(InputFrame device, RuntimePlatform platform)
     {
         KnobImage? knob = null;
@@ -98,6 +105,7 @@ public sealed class UiSystem
         }
         _devices.Observe(device);
         InputFrame game = _shaper.Shape(device, platform, knob, PadDeadZone.Valid(Services.Settings.PadDeadZone), BackShown());
+        if (HoldPlay) KeepPanelInput(game);
         // A rebinding's wait and a panel's way back take their keys before anything reads them.
         Capture.Apply(game);
         _back.Apply(game, device, Capture, _scopeNow);
@@ -110,6 +118,21 @@ public sealed class UiSystem
         for (int i = 0; i < _buttons.Count; i++)
             if (_buttons[i] is { IsLive: true, ActivePadShortcut: PadButton.Back }) return true;
         return false;
+    }
+
+    private const int PanelPadButtons = (1 << (int)PadButton.South) | (1 << (int)PadButton.East) | (1 << (int)PadButton.Start) | (1 << (int)PadButton.Back);
+
+    private static void KeepPanelInput(InputFrame game)
+    {
+        for (int k = 0; k < game.Keys.Length; k++)
+        {
+            var key = (Key)k;
+            bool panel = key is Key.Enter or Key.Escape || (key >= Key.F1 && key <= Key.F12);
+            if (!panel) game.Keys[k] = false;
+        }
+        game.PadStick = Vector2.Zero;
+        game.PadLeftTrigger = game.PadRightTrigger = 0f;
+        game.PadButtons &= PanelPadButtons;
     }
 
     /// <summary>Routes this frame's pointer, touches, keys and pad buttons to the on-screen buttons.</summary>

@@ -34,16 +34,23 @@ public static partial class Models
         return rig.Done(shadowRadius: 2.4f, playerForm: true);
     }
 
-    /// <summary>The robbers' car: a tall maroon sedan with chrome bumpers, 4.8 long. Clip "drive" rolls the wheels.</summary>
+    /// <summary>
+    /// The robbers' getaway car: a tall yellow sedan with red racing stripes and chrome bumpers, 4.8
+    /// long, unlike every parked car of the city. Clip "drive" rolls the wheels.
+    /// </summary>
     public static GameObject RobbersCar(Scene s, Transform? parent = null)
     {
         var rig = new Rig(s, "RobbersCar", parent);
         GameObject body = rig.Joint("body", rig.Root, V(0f, 0.7f, 0f));
-        rig.Shape(body, Shape.Box, V(2.0f, 0.6f, 4.8f), V(0f, 0.02f, 0f), Palette.RobbersMaroon, Finish.Metal)
+        rig.Shape(body, Shape.Box, V(2.0f, 0.6f, 4.8f), V(0f, 0.02f, 0f), Palette.GetawayYellow, Finish.Metal)
             .Shape(body, Shape.Box, V(1.8f, 0.62f, 2.4f), V(0f, 0.62f, -0.25f), Palette.Window, Finish.Metal)
-            .Shape(body, Shape.Box, V(1.84f, 0.08f, 2.25f), V(0f, 0.96f, -0.25f), Palette.RobbersMaroon, Finish.Metal)
-            .Shape(body, Shape.Box, V(0.1f, 0.62f, 0.12f), V(-0.86f, 0.62f, 0.9f), Palette.RobbersMaroon, Finish.Metal)
-            .Shape(body, Shape.Box, V(0.1f, 0.62f, 0.12f), V(0.86f, 0.62f, 0.9f), Palette.RobbersMaroon, Finish.Metal)
+            .Shape(body, Shape.Box, V(1.84f, 0.08f, 2.25f), V(0f, 0.96f, -0.25f), Palette.GetawayYellow, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.1f, 0.62f, 0.12f), V(-0.86f, 0.62f, 0.9f), Palette.GetawayYellow, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.1f, 0.62f, 0.12f), V(0.86f, 0.62f, 0.9f), Palette.GetawayYellow, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.28f, 0.02f, 4.82f), V(-0.3f, 0.32f, 0f), Palette.GetawayStripe, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.28f, 0.02f, 4.82f), V(0.3f, 0.32f, 0f), Palette.GetawayStripe, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.28f, 0.02f, 2.27f), V(-0.3f, 1.01f, -0.25f), Palette.GetawayStripe, Finish.Metal)
+            .Shape(body, Shape.Box, V(0.28f, 0.02f, 2.27f), V(0.3f, 1.01f, -0.25f), Palette.GetawayStripe, Finish.Metal)
             .Shape(body, Shape.Box, V(2.06f, 0.18f, 0.2f), V(0f, -0.2f, 2.4f), Palette.Chrome, Finish.Metal)
             .Shape(body, Shape.Box, V(2.06f, 0.18f, 0.2f), V(0f, -0.2f, -2.4f), Palette.Chrome, Finish.Metal)
             .Shape(body, Shape.Box, V(0.9f, 0.22f, 0.06f), V(0f, 0.08f, 2.41f), Palette.Chrome, Finish.Metal)

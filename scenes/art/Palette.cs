@@ -39,6 +39,10 @@ public static class Palette
     // Vehicles.
     public static readonly Rgba CarBlue = Rgba.Hex("#1f63d6");
     public static readonly Rgba RobbersMaroon = Rgba.Hex("#5e1f2b");
+    /// <summary>The getaway car's paint: a yellow no parked car wears, so the chased car is told at a glance.</summary>
+    public static readonly Rgba GetawayYellow = Rgba.Hex("#f2c21b");
+    /// <summary>The getaway car's stripes, the minimap's red.</summary>
+    public static readonly Rgba GetawayStripe = Rgba.Hex("#d21f1f");
     public static readonly Rgba Tyre = Rgba.Hex("#1a1a1c");
     public static readonly Rgba Rim = Rgba.Hex("#b9c0c8");
     public static readonly Rgba Window = Rgba.Hex("#1d2a3a");

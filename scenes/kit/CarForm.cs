@@ -35,6 +35,7 @@ public sealed class CarForm : PlayerForm
         carBody.Radius = 1.1f;
         carBody.Height = 2.2f;
         CarController driver = car.AddComponent<CarController>();
+        car.AddComponent<NoseGuard>().Car = driver;
         SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.7f);
         car.SetActive(false);
 
@@ -71,6 +72,8 @@ public sealed class CarForm : PlayerForm
         cue.CarGlow = glow;
         cue.Car = driver;
         cue.CarTint = car.GetComponent<BodyTint>();
+        cue.IntoOther = "Into the car";
+        SwitchCue.BuildProgress(cue, s, m.Hud);
 
         // The level manager's switch ends by hiding the transformation and the robot's controller,
         // in that order, or the other way round when the slow-motion view hid the controller first.

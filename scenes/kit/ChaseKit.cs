@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
+using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
 using static Ironcoil.Scenes.Kit.Anchors;
@@ -41,6 +42,8 @@ public static class ChaseKit
         solid.Center = new Vector3(0f, 0.9f, 0f);
         solid.BlocksNavigation = false;
         SoundKit.Source(car, "engine", loop: true, playNow: true, volume: 0.4f);
+        ChasedMarker(s, car);
+        car.AddComponent<CarBody>();
 
         AgentTraffic driver = car.AddComponent<AgentTraffic>();
         PathTraffic road = Route(s, who + " route", route);
@@ -83,6 +86,8 @@ public static class ChaseKit
         start.InstructionPanel = briefing;
         start.InstructiuonText = briefingText;
         OkButton(s, briefing, start.OkBtn, hud);
+        // The getaway's notice comes before control: play begins at its answer.
+        if (m.Genral.GetComponent<HandOver>() is { } handOver) handOver.Notice = briefing;
 
         ChaseCarLife carLife = car.AddComponent<ChaseCarLife>();
         carLife.CarLife = life;
@@ -92,6 +97,25 @@ public static class ChaseKit
         hud.Map.Blips = new Transform?[] { car.Transform };
         hud.Map.WorldWidth = 150f;
         return new ChaseParts { Car = car, Life = carLife };
+    }
+
+    /// <summary>
+    /// A red arrow turning high over the chased car, the minimap's red dot in the street: with cars
+    /// parked along every road, the one to chase is the one under the arrow.
+    /// </summary>
+    private static void ChasedMarker(Scene s, GameObject car)
+    {
+        GameObject marker = s.CreateObject("Chased marker", car.Transform);
+        marker.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        ShapeRenderer arrow = marker.AddComponent<ShapeRenderer>();
+        arrow.Shape = Shape.Cone;
+        arrow.Size = new Vector3(1.3f, 1.6f, 1.3f);
+        arrow.Colour = BarColour;
+        arrow.Finish = Finish.Glow;
+        // Point down at the car.
+        arrow.Turn = GameMath.Euler(180f, 0f, 0f);
+        Rotation spin = marker.AddComponent<Rotation>();
+        spin.RotateAmount = new Vector3(0f, 90f / spin.forwardSpeed, 0f);
     }
 
     /// <summary>A full-screen notice with a title, the text the game sets, a hint and an OK that answers Enter and the pad's South.</summary>

@@ -42,6 +42,9 @@ public static class EnemyKit
         LookAtt facing = root.AddComponent<LookAtt>();
         facing.Enabled = false;
         root.AddComponent<SettleOnGround>().OnlyUnder = group.Transform;
+        StandApart apart = root.AddComponent<StandApart>();
+        apart.Crowd = group.Transform;
+        apart.Player = body.Transform;
 
         BoxCollider corpse = root.AddComponent<BoxCollider>();
         corpse.Size = new Vector3(1.4f, 0.6f, 2.6f);

@@ -33,6 +33,9 @@ public sealed class FormParts
     /// <summary>The knob and what goes with it (the jump), under <see cref="MissionHud.PexaCanvas"/>.</summary>
     public GameObject? KnobControls { get; init; }
 
+    /// <summary>What the player calls this form ("robot", "tank"); the plan's form names it as it is built.</summary>
+    public string Title { get; set; } = "robot";
+
     /// <summary>A button that brings this form out from the others; hidden while it is out.</summary>
     public GameObject? EntryButton { get; init; }
 

@@ -37,6 +37,9 @@ public static class LightEnemyKit
         walker.Enabled = false;
         root.AddComponent<LookAtt>().Enabled = false;
         root.AddComponent<SettleOnGround>().OnlyUnder = parent;
+        StandApart apart = root.AddComponent<StandApart>();
+        apart.Crowd = parent;
+        apart.Player = body.Transform;
 
         BoxCollider corpse = root.AddComponent<BoxCollider>();
         corpse.Size = new Vector3(1.4f, 0.6f, 2.6f);

@@ -32,6 +32,18 @@ public sealed class MissionPlan
 
     public Vector3 Spawn { get; init; } = new(0f, 0f, -14f);
 
+    /// <summary>The loading screen's tip for this mission, naming its own forms: keys, pad and phone.</summary>
+    public LoadingTip Tip { get; init; } = LoadingTip.RobotAndCar;
+
     /// <summary>What the movie camera circles while the briefing's 5 s play.</summary>
     public Vector3 ArenaCentre { get; init; } = new(0f, 1f, 4f);
+}
+
+/// <summary>A loading screen's tip in the words of each device; "{car}" names what is bound to that action now.</summary>
+public sealed record LoadingTip(string Keys, string Pad, string Phone)
+{
+    public static readonly LoadingTip RobotAndCar = new(
+        "Tip: walk with W A S D or the arrows, press {car} to turn into the car.",
+        "Tip: walk with the left stick, press {car} to turn into the car.",
+        "Tip: drag the knob to walk, tap the car button to drive.");
 }

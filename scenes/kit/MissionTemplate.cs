@@ -52,14 +52,24 @@ public static class MissionTemplate
         // The opening form is the one the level manager hides in the slow-motion view and turns
         // into the car and back; later forms may watch those switches.
         FormParts opening = plan.Forms[0].Build(m);
+        opening.Title = plan.Forms[0].Name.ToLowerInvariant();
         WireOpeningForm(m, opening);
         switcher.Add(opening);
-        for (int i = 1; i < plan.Forms.Count; i++) switcher.Add(plan.Forms[i].Build(m));
+        for (int i = 1; i < plan.Forms.Count; i++)
+        {
+            FormParts form = plan.Forms[i].Build(m);
+            form.Title = plan.Forms[i].Name.ToLowerInvariant();
+            switcher.Add(form);
+        }
+        LossLine.On(hud.FailPanel, switcher);
 
         GameObject arenaCentre = s.CreateObject("Arena centre");
         arenaCentre.Transform.Position = plan.ArenaCentre;
         GameObject movie = Cameras.Orbit(s, "Movie camera", arenaCentre, new Vector3(26f, 14f, 0f), 14f);
         m.MovieCamera = movie;
+        HandOver handOver = manager.AddComponent<HandOver>();
+        handOver.MovieCamera = movie;
+        handOver.Held = new[] { hud.Controls, hud.TimerObject, hud.PauseButton };
         GameObject killCam = Cameras.Orbit(s, "Kill camera", mount, new Vector3(10f, 8f, 0f), 12f);
         GameObject deathCam = Cameras.Orbit(s, "Death camera", mount, new Vector3(8f, 6f, 0f), 10f);
         GameObject switchCam = Cameras.Orbit(s, "Switch camera", mount, new Vector3(9f, 5f, 0f), 10f);

@@ -54,6 +54,12 @@ public static class ShootingBotKit
         hull.Radius = 1.3f;
         hull.Center = new Vector3(0f, 1.2f, 0f);
 
+        // The flyer comes at a bot from above and behind its own camera: it fades while it stands
+        // in front of the bot it is burning, as the robot fades in front of the robot it fights.
+        KeepInView seen = root.AddComponent<KeepInView>();
+        seen.Height = 1.2f;
+        seen.Range = 40f;
+
         WorldLabel label = root.AddComponent<WorldLabel>();
         label.Offset = new Vector3(0f, 3.2f, 0f);
         label.Size = 1.1f;

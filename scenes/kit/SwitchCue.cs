@@ -3,6 +3,7 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
+using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Scenes.Kit;
 
@@ -21,8 +22,37 @@ public sealed class SwitchCue : Component
     public CarController? Car;
     public BodyTint? CarTint;
 
+    /// <summary>A ring filling where the buttons stood while the change lasts, with what it changes into.</summary>
+    public GameObject? Progress;
+    public Image? Ring;
+    public Text? Label;
+    /// <summary>What the robot's switch changes into, on the ring's label.</summary>
+    public string IntoOther = "Changing form";
+
+    // The level manager's change lasts this long in game time, either way.
+    private const float ChangeSeconds = 2f;
     private bool _wasSwitching;
+    private float _changing;
     private FormParts? _leaving;
+
+    /// <summary>Builds the ring on the forms' pad layer, which a pause hides with the pads.</summary>
+    internal static void BuildProgress(SwitchCue cue, Scene s, MissionHud hud)
+    {
+        GameObject progress = UiKit.Rect(s, "Switch progress", hud.FormPads.Transform, Anchors.BottomRight, new Vector2(-200, 170), new Vector2(260, 220));
+        GameObject track = UiKit.Panel(s, "Track", progress.Transform, Anchors.Centre, new Vector2(0, -15), new Vector2(140, 140), new Rgba(0f, 0f, 0f, 0.45f));
+        track.GetComponent<Image>()!.Shape = ImageShape.Ring;
+        GameObject fill = UiKit.Panel(s, "Fill", progress.Transform, Anchors.Centre, new Vector2(0, -15), new Vector2(140, 140), UiKit.AccentColour);
+        Image ring = fill.GetComponent<Image>()!;
+        ring.Shape = ImageShape.Ring;
+        ring.Fill = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        // On a dark strip: the paving behind is nearly white.
+        GameObject strip = UiKit.Panel(s, "Strip", progress.Transform, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(220, 34), new Rgba(0.02f, 0.03f, 0.06f, 0.7f));
+        cue.Label = UiKit.Label(s, "Into", strip.Transform, "", Anchors.Centre, Vector2.Zero, new Vector2(220, 30), 22f);
+        cue.Ring = ring;
+        cue.Progress = progress;
+        progress.SetActive(false);
+    }
 
     /// <summary>
     /// The cue for a form that takes over the robot's switch to the car (the flyer, the submarine):
@@ -40,6 +70,7 @@ public sealed class SwitchCue : Component
         SwitchCue cue = m.Scene.CreateObject("Switch cue").AddComponent<SwitchCue>();
         cue.Manager = m.Genral;
         cue.Forms = m.Forms;
+        BuildProgress(cue, m.Scene, m.Hud);
     }
 
     /// <summary>A switch is under way.</summary>
@@ -60,9 +91,22 @@ public sealed class SwitchCue : Component
                 leaving.KnobControls?.SetActive(false);
             }
             if (toRobot) CarChanging();
+            ShowProgress(toRobot);
         }
         else if (_wasSwitching) Ended();
         _wasSwitching = switching;
+    }
+
+    private void ShowProgress(bool toRobot)
+    {
+        if (Progress is null) return;
+        _changing = _wasSwitching ? _changing + Time.DeltaTime : 0f;
+        if (!Progress.ActiveSelf)
+        {
+            Progress.SetActive(true);
+            if (Label is not null) Label.Value = toRobot ? "Into the robot" : IntoOther;
+        }
+        if (Ring is not null) Ring.FillAmount = MathF.Min(1f, _changing / ChangeSeconds);
     }
 
     private void CarChanging()
@@ -74,6 +118,7 @@ public sealed class SwitchCue : Component
 
     private void Ended()
     {
+        Progress?.SetActive(false);
         CarGlow?.SetActive(false);
         if (Car is not null) Car.Enabled = true;
         // A switch that brought no new form out gives the old form its controls back.

@@ -20,6 +20,9 @@ public sealed class BindingText : Component
 
     protected override void Start() => Refresh();
 
+    // Filled the moment its panel shows, so no drawn frame ever holds the bare "{punch}".
+    protected override void OnEnable() => Refresh();
+
     protected override void Update() => Refresh();
 
     private void Refresh()
@@ -61,6 +64,16 @@ public sealed class BindingText : Component
         return text.ToString();
     }
 
+    /// <summary>Puts other templates up, filled at once.</summary>
+    public void Show(string keys, string? pad, string? phone)
+    {
+        Keys = keys;
+        Pad = pad;
+        Phone = phone;
+        _shown = null;
+        Refresh();
+    }
+
     /// <summary>Puts a binding-aware hint on a label.</summary>
     public static BindingText On(Text label, string keys, string? pad = null, string? phone = null)
     {
@@ -69,6 +82,8 @@ public sealed class BindingText : Component
         t.Keys = keys;
         t.Pad = pad;
         t.Phone = phone;
+        // Filled as it is built, too: a panel shown before this hint's first step reads right.
+        t.Refresh();
         return t;
     }
 }

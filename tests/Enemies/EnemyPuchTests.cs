@@ -276,7 +276,9 @@ public class EnemyPuchTests
     public void The_combo_grabs_an_enemy_in_range_and_returns_it_after_the_release()
     {
         var f = new EnemyFixture(2f).Create();
+        // The combo's hold: it suspends the fight and strikes.
         EnemyPuch.diebool = true;
+        RobotContro.CombooLife = true;
         f.Step();
         Assert.Same(f.Hold.Transform, f.Root.Transform.Parent);
         Assert.Equal(new Vector3(-0.04f, -0.127f, -0.006f), f.Root.Transform.LocalPosition);
@@ -285,6 +287,7 @@ public class EnemyPuchTests
 
         EnemyPuch.comboBooll = false;
         EnemyPuch.diebool = false;
+        RobotContro.CombooLife = false;
         f.Step();
         Assert.Equal(Vector3.Zero, f.Root.Transform.LocalPosition);
         Assert.Equal(1f, f.Anim["current"]!.Speed);
@@ -292,5 +295,15 @@ public class EnemyPuchTests
 
         f.Run(0.45f);
         Assert.Same(f.Keep.Transform, f.Root.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_fight_suspended_by_another_robots_death_grabs_no_one()
+    {
+        var f = new EnemyFixture(2f).Create();
+        EnemyPuch.comboBooll = true;
+        EnemyPuch.diebool = true; // another robot's death step
+        f.Run(0.5f);
+        Assert.NotSame(f.Hold.Transform, f.Root.Transform.Parent);
     }
 }

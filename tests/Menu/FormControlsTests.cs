@@ -206,6 +206,7 @@ public sealed class FormControlsTests : IDisposable
         run.Step(3);
         run.Press(Key.Enter);
         run.Run(6f);
+        GameRun.AnswerTheGetaway(run);
         if (intoCar)
         {
             run.Press(Key.C);

@@ -73,5 +73,14 @@ internal sealed class GameRun
         throw new Xunit.Sdk.XunitException($"No shown button says '{label}'.");
     }
 
+    /// <summary>In a chase, play begins at the getaway's notice: waits for it and answers it.</summary>
+    public static void AnswerTheGetaway(GameRun run)
+    {
+        if (run.Scene.Objects.All(o => o.Name != "Chase briefing")) return;
+        for (int i = 0; i < 900 && run.Scene.Find("Chase briefing") is null; i++) run.Step();
+        run.Run(0.3f);
+        run.Press(Key.Enter);
+    }
+
     public GameObject Shown(string name) => Scene.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown.");
 }

@@ -61,6 +61,7 @@ public partial class WordsTests
         Read();
         run.Press(Key.Enter);
         run.Run(6f);
+        GameRun.AnswerTheGetaway(run);
         run.Press(Key.F1);
         Assert.NotNull(run.Scene.Find("Help page"));
         Read();

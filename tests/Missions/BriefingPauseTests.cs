@@ -31,6 +31,12 @@ public sealed class BriefingPauseTests
         Assert.False(Level1Instructions.timeron);
 
         m.BeginPlay();                                      // the briefing's own rules: Enter, 5 s of the scene camera
+        if (scene == 7)
+        {
+            // A chase hands over control with the getaway's notice.
+            for (int i = 0; i < 900 && !m.Shown("Chase briefing"); i++) m.Run(MissionRun.Dt);
+            m.Tap(Key.Enter);
+        }
         Assert.False(m.Shown("Briefing"));
         Assert.True(Level1Instructions.timeron);
         m.Tap(Key.Escape);
