@@ -9,6 +9,8 @@ namespace Ironcoil.Platform.Storage;
 /// written and flushed to disk, then it replaces the store, and the old store becomes the backup.
 /// A damaged file (zeros, cut short, garbage, a wrong checksum) falls back to the backup, else to an
 /// empty store, with one log line; the damaged file is kept aside and never overwritten blindly.
+/// A file that stands there but cannot be read is no damaged file: the run plays on no progress in
+/// memory, says so once, and writes nothing over it (see <see cref="KeptFile"/>).
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
@@ -16,6 +18,8 @@ public sealed class FileStore : IKeyValueStore
     private readonly string _path;
     private readonly Action<string> _log;
     private bool _saveFailing;
+    // Set when the store (or, with no store, its backup) cannot be read: nothing is saved this run.
+    private bool _unreadable;
 
     public FileStore(string path, Action<string> log)
     {
@@ -30,6 +34,9 @@ public sealed class FileStore : IKeyValueStore
     public int GetInt(string key) => _values.TryGetValue(key, out int v) ? v : 0;
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Why progress cannot be read or saved in this run, in the player's words; null while all is well.</summary>
+    public string? Problem { get; private set; }
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out int old) && old == value) return;
@@ -39,6 +46,16 @@ public sealed class FileStore : IKeyValueStore
 
     private void Load()
     {
+        // With no store, the backup is what holds the progress: it is left alone just the same.
+        string? why = KeptFile.WhyUnreadable(_path) is { } own ? $"{_path}: {own}"
+            : !File.Exists(_path) && KeptFile.WhyUnreadable(BackupPath) is { } old ? $"{BackupPath}: {old}" : null;
+        if (why is not null)
+        {
+            _unreadable = true;
+            Problem = $"Progress cannot be read or saved ({why}); this run starts with no progress and writes nothing over the file.";
+            _log($"Progress file cannot be read ({why}); this run plays on no progress and writes nothing over the file.");
+            return;
+        }
         if (!File.Exists(_path))
         {
             if (TryRead(BackupPath, out var fromBackup, out _))
@@ -108,7 +125,7 @@ public sealed class FileStore : IKeyValueStore
                 tooLarge = size;
                 return false;
             }
-            string text = File.ReadAllText(path);
+            string text = KeptFile.ReadAllText(path);
             using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
@@ -130,32 +147,22 @@ public sealed class FileStore : IKeyValueStore
 
     private void Save()
     {
-        string temp = _path + ".tmp";
+        if (_unreadable) return;
         try
         {
-            string? dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string text = Serialize(_values);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(_path) && TryRead(_path, out _, out _))
-                File.Replace(temp, _path, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, _path, overwrite: true);
+            // Only a whole store becomes the backup: a damaged one was set aside when it was found.
+            bool keepOld = File.Exists(_path) && TryRead(_path, out _, out _);
+            KeptFile.Write(_path, Serialize(_values), keepOld ? BackupPath : null);
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing half-done is left beside the store.
-            try { File.Delete(temp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
             // One line while saving keeps failing, not one for every value the game sets.
             if (_saveFailing) return;
             _saveFailing = true;
-            string why = Directory.Exists(_path) ? "a folder stands in its place" : LogText.Bounded(e.Message);
+            string why = Directory.Exists(_path) ? "a folder stands in its place"
+                : e is UnreadableFileException u ? $"it exists but cannot be read: {u.Why}; nothing is written over it" : LogText.Bounded(e.Message);
+            Problem = $"Progress cannot be saved to {_path} ({why}); it is kept for this run only.";
             _log($"Progress could not be saved to {_path} ({why}); it is kept for this run only.");
         }
     }
