@@ -34,7 +34,8 @@ public sealed record AppOptions
         if (FixedDt is { } dt && !FrameTimeInRange(dt)) p.Add(float.IsNaN(dt) ? $"--fixed-dt: give a frame length in seconds, {FrameTimeRange} (1/60 is 0.016667)." : $"--fixed-dt {dt.ToString(CultureInfo.InvariantCulture)}: give a frame length {FrameTimeRange} (1/60 is 0.016667).");
         if (Headless && Screenshot is not null) p.Add("--screenshot needs the window: leave out --headless.");
         if (Headless && Frames is null && Seconds is null && Replay is null) p.Add("--headless needs --frames, --seconds or --replay, so the run has an end.");
-        if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file.");
+        if (Replay is not null && Directory.Exists(Replay)) p.Add($"--replay {Replay}: that is a folder; give a replay file (one written by --record).");
+        else if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file; give a replay file (one written by --record).");
         if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
         foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
         {
