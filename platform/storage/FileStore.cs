@@ -47,13 +47,14 @@ public sealed class FileStore : IKeyValueStore
     private void Load()
     {
         // With no store, the backup is what holds the progress: it is left alone just the same.
-        string? why = KeptFile.WhyUnreadable(_path) is { } own ? $"{_path}: {own}"
-            : !File.Exists(_path) && KeptFile.WhyUnreadable(BackupPath) is { } old ? $"{BackupPath}: {old}" : null;
-        if (why is not null)
+        string? file = KeptFile.WhyUnreadable(_path) is not null ? _path
+            : !File.Exists(_path) && KeptFile.WhyUnreadable(BackupPath) is not null ? BackupPath : null;
+        if (file is not null)
         {
             _unreadable = true;
-            Problem = $"Progress cannot be read or saved ({why}); this run starts with no progress and writes nothing over the file.";
-            _log($"Progress file cannot be read ({why}); this run plays on no progress and writes nothing over the file.");
+            string why = KeptFile.WhyUnreadable(file) ?? "it cannot be read";
+            Problem = $"Progress cannot be read or saved: {Path.GetFileName(file)} {why.Replace("it is there", "is there")}. This run starts with no progress and leaves the file as it is.";
+            _log($"Progress file cannot be read ({file}: {why}); this run plays on no progress and writes nothing over the file.");
             return;
         }
         if (!File.Exists(_path))

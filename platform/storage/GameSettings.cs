@@ -89,7 +89,7 @@ public sealed class GameSettings
         if (!File.Exists(path)) return defaults;
         if (KeptFile.WhyUnreadable(path) is { } unreadable)
         {
-            defaults.Problem = $"Settings cannot be read or saved ({path}: {unreadable}); this run uses the defaults and writes nothing over the file.";
+            defaults.Problem = $"Settings cannot be read or saved: {Path.GetFileName(path)} {unreadable.Replace("it is there", "is there")}. This run uses the default settings and leaves the file as it is.";
             log($"Settings file cannot be read ({path}: {unreadable}); using the default settings for this run and writing nothing over the file.");
             return defaults;
         }

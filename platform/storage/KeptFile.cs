@@ -34,9 +34,13 @@ public static class KeptFile
         {
             return null; // gone in the meantime: missing, not unreadable
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            return LogText.Bounded(e.Message, 120);
+            return "it is there, but this user may not read it";
+        }
+        catch (IOException e)
+        {
+            return $"it is there, but reading it failed: {LogText.Bounded(e.Message, 100)}";
         }
     }
 

@@ -12,20 +12,24 @@ namespace Ironcoil.Scenes.Menu;
 public sealed class StorageNotice : Component
 {
     public Text? Line;
+    public GameObject? Strip;
 
     protected override void Awake()
     {
         string? store = Engine.Store.Problem, settings = Engine.Services.Settings.Problem;
         string said = store is null ? settings ?? "" : settings is null ? store : $"{store}\n{settings}";
-        if (Line is null) return;
-        Line.Value = said;
-        Line.GameObject.SetActive(said.Length > 0);
+        if (Line is not null) Line.Value = said;
+        Strip?.SetActive(said.Length > 0);
     }
 
+    /// <summary>A strip along the top of the menu, between the title panel and the sound button, hidden while all is well.</summary>
     public static void Place(Scene s, Transform canvas)
     {
-        Text line = UiKit.Label(s, "Storage notice", canvas, "", MenuKit.Bottom, new Vector2(0, 50), new Vector2(1200, 70), 20f, new Rgba(1f, 0.75f, 0.4f));
-        line.GameObject.SetActive(false);
-        s.CreateObject("Storage notice reader").AddComponent<StorageNotice>().Line = line;
+        GameObject strip = UiKit.Panel(s, "Storage notice", canvas, MenuKit.Top, new Vector2(0, -42), new Vector2(860, 64), new Rgba(0.1f, 0.05f, 0.02f, 0.85f));
+        Text line = UiKit.Label(s, "Why", strip.Transform, "", MenuKit.Centre, Vector2.Zero, new Vector2(840, 60), 19f, new Rgba(1f, 0.78f, 0.45f));
+        strip.SetActive(false);
+        StorageNotice notice = s.CreateObject("Storage notice reader").AddComponent<StorageNotice>();
+        notice.Line = line;
+        notice.Strip = strip;
     }
 }

@@ -12,7 +12,7 @@ namespace Ironcoil.Tests.Storage;
 [Collection("SharedState")]
 public sealed class UnreadableFileTests : IDisposable
 {
-    private const string Denied = "Access to the path is denied";
+    private const string Denied = "it is there, but this user may not read it";
     private readonly TempFolder _dir = new();
     private readonly List<string> _log = new();
     private string Prefs => _dir.File("prefs.json");
@@ -95,7 +95,7 @@ public sealed class UnreadableFileTests : IDisposable
 
         (FileStore store, GameSettings s) = PlayAndSave();
 
-        Assert.Contains("denied", store.Problem);
+        Assert.Contains("prefs.json is there, but this user may not read it", store.Problem);
         AssertLeftAlone(prefs, settings, store, s);
     }
 
