@@ -38,7 +38,8 @@ public sealed record AppOptions
         if (Headless && Frames is null && Seconds is null && Replay is null) p.Add("--headless needs --frames, --seconds or --replay, so the run has an end.");
         if (Attract && (Replay is not null || Record is not null || Gallery))
             p.Add($"--attract plays the menu's own demos; it cannot go with {(Replay is not null ? "--replay" : Record is not null ? "--record" : "--gallery")}.");
-        if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file.");
+        if (Replay is not null && Directory.Exists(Replay)) p.Add($"--replay {Replay}: that is a folder; give a replay file (one written by --record).");
+        else if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file; give a replay file (one written by --record).");
         if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
         foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
         {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Ironcoil.Platform.Services;
 
@@ -9,9 +10,18 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<AppOptions, int> run)
     {
-        var scene = new Option<int>("--scene") { Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions, 13 the character menu.", DefaultValueFactory = _ => 0 };
+        var scene = new Option<int>("--scene")
+        {
+            Description = "Scene to open: 0 intro, 1 main menu, 2-12 missions, 13 the character menu.",
+            DefaultValueFactory = _ => 0,
+            CustomParser = r => WholeNumber(r, "give a scene number: 0 the intro, 1 the main menu, 2 to 12 the missions, 13 the character menu") ?? 0,
+        };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (needs --frames, --seconds or --replay)." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after this many frames.",
+            CustomParser = r => WholeNumber(r, $"give a whole number of frames from 1 to {int.MaxValue}"),
+        };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds of game time, counted without slow motion (with --fixed-dt: frames times the frame length)." };
         var fixedDt = new Option<string?>("--fixed-dt") { Description = "Every frame advances exactly this many seconds (0.0001 to 0.333), so runs repeat exactly." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (window only)." };
@@ -23,7 +33,11 @@ public static class CommandLine
         var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
         var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
         var attract = new Option<bool>("--attract") { Description = "The main menu left alone for 30 s plays a winning demo, also with --headless and whatever the settings say." };
-        var seed = new Option<int?>("--seed") { Description = "Seed the game's random choices (shot intervals), so a run repeats exactly; a replay uses its own." };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed the game's random choices (shot intervals), so a run repeats exactly; a replay uses its own.",
+            CustomParser = r => WholeNumber(r, $"give a whole number from {int.MinValue} to {int.MaxValue}"),
+        };
 
         var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
         foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, attract, seed })
@@ -57,5 +71,20 @@ public static class CommandLine
             return run(options);
         });
         return root;
+    }
+
+    /// <summary>
+    /// The option's value as a whole number; otherwise an error that says what was expected, in
+    /// the player's words (the library's own names the runtime type).
+    /// </summary>
+    private static int? WholeNumber(ArgumentResult r, string expected)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return v;
+        string name = r.Parent is OptionResult o ? o.Option.Name : "";
+        string digits = text.TrimStart('-', '+');
+        bool whole = digits.Length > 0 && digits.All(char.IsAsciiDigit);
+        r.AddError($"{name} {LogText.Bounded(text, 40)}: {(whole ? "that number is out of range; " : "")}{expected}.");
+        return null;
     }
 }

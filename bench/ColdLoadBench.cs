@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
@@ -10,13 +12,27 @@ namespace Ironcoil.Bench;
 
 /// <summary>
 /// The first scene load of a fresh process, with everything it compiles on the way: each launch
-/// is a new process and only its one operation is measured. This is the JIT-compiled build that
-/// <c>dotnet run</c> gives; <see cref="ColdLoad"/> measures the ahead-compiled one that ships.
+/// is a new process and only its one operation is measured. This is the build compiled as it
+/// goes (JIT), as <c>dotnet build</c> leaves it and the tests run it, with the game's runtime
+/// settings; <see cref="ColdLoad"/> run from a publish measures the ahead-compiled one that ships
+/// and that <c>dotnet run --project app</c> starts.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+[Config(typeof(GameRuntime))]
 public class ColdLoadBench
 {
+    /// <summary>
+    /// Cold starts with the game's runtime settings (app/Runtime.props): without profile-guided
+    /// re-compiling, which the game turns off and a benchmark process would otherwise have on.
+    /// </summary>
+    private sealed class GameRuntime : ManualConfig
+    {
+        public GameRuntime() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.ColdStart)
+            .WithLaunchCount(5).WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1)
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")));
+    }
+
     [Params(0, 1, 2, 3)]
     public int Scene;
 

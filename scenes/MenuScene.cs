@@ -133,6 +133,7 @@ public static class MenuScene
         MenuKit.Focus(start, quit, play);
         SoundToggle.Place(s, c, new Vector2(1f, 1f), new Vector2(-105, -40));
         LinkNoticePanel.Place(s, click);
+        StorageNotice.Place(s, c);
         SoundKit.Music(s, 0.5f);
 
         opening.Startpanel = start;

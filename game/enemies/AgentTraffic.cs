@@ -44,7 +44,13 @@ public class AgentTraffic : Component
             return;
         }
 
-        Vector3 u = Vector3.Normalize(v);
+        // A negative reach in the scene would let a mover stand on its node here.
+        Vector3 u = GameMath.NormalizeOrZero(v);
+        if (u == Vector3.Zero)
+        {
+            ChangeDestNode();
+            return;
+        }
         Transform.Position += u * (speed * Time.DeltaTime);
         Transform.Rotation = GameMath.Slerp(Transform.Rotation, GameMath.LookRotation(u, GameMath.Up), rotSpeed * Time.DeltaTime);
     }

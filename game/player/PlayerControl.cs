@@ -89,7 +89,7 @@ public class PlayerControl : Component
     public void MoveFoward(float h, float v)
     {
         movement = new Vector3(h, 0f, v);
-        if (movement != Vector3.Zero) movement = Vector3.Normalize(movement);
+        movement = GameMath.NormalizeOrZero(movement);
         float r = Transform.EulerAngles.Y / 180f * 3.1415927f;
         float sin = MathF.Sin(r), cos = MathF.Cos(r);
         var direction = new Vector3(sin * movement.Z + cos * movement.X, 0f, cos * movement.Z - sin * movement.X);

@@ -124,6 +124,9 @@ public sealed class CoroutineScheduler
     {
         if (co.Finished) return false;
         bool more;
+        Scene scene = co.Owner.Scene;
+        Component? outer = scene.RunningBehaviour;
+        scene.RunningBehaviour = co.Owner;
         try
         {
             more = co.Routine.MoveNext();
@@ -134,6 +137,10 @@ public sealed class CoroutineScheduler
             co.Owner.Scene.ReportFault(co.Owner, $"its timed sequence '{co.Name}'", e,
                 $"Timed sequence '{co.Name}' on '{co.Owner.GameObject.Name}' failed: {e.Message}");
             return false;
+        }
+        finally
+        {
+            scene.RunningBehaviour = outer;
         }
         if (!more || co.Finished)
         {

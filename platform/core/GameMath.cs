@@ -108,6 +108,16 @@ public static class GameMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// <paramref name="v"/> at length 1, or zero when it is too short to have a direction: a
+    /// length that rounds to 0 (a stick a hair off rest, keys that cancel) would give NaN.
+    /// </summary>
+    public static Vector3 NormalizeOrZero(Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-6f && float.IsFinite(len) ? v / len : Vector3.Zero;
+    }
+
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float len = v.Length();

@@ -27,6 +27,12 @@ public sealed class Scene
     private IEngineTick[] _tickBuffer = new IEngineTick[32];
     private bool _building;
     private string? _dispatching;
+
+    /// <summary>
+    /// The behaviour whose handler runs now, if any: a value the physics world refuses is put down
+    /// to the behaviour that gave it.
+    /// </summary>
+    internal Component? RunningBehaviour { get; set; }
     private long _nextSequence;
     private readonly ComponentIndex _index;
 
@@ -194,9 +200,11 @@ public sealed class Scene
         {
             IEngineTick t = _tickBuffer[i];
             if (t is not Component { IsLive: true } c) continue;
+            RunningBehaviour = c;
             try { t.EngineTick(dt); }
             catch (Exception e) { ReportFault(c, "its engine step", e); }
         }
+        RunningBehaviour = null;
         Array.Clear(_tickBuffer, 0, n);
     }
 
@@ -217,12 +225,14 @@ public sealed class Scene
             {
                 Component c = _buffer[i];
                 if (!c.Started || !c.IsLive) continue;
+                RunningBehaviour = c;
                 try { call(c); }
                 catch (Exception e) { ReportFault(c, handler, e); }
             }
         }
         finally
         {
+            RunningBehaviour = null;
             _dispatching = null;
             Array.Clear(_buffer, 0, n);
         }

@@ -27,20 +27,26 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly TriggerTracker _triggers;
     private readonly CharacterMover _mover;
+    private readonly Scene _scene;
     private World? _world;
     private int _nextId;
+    private bool _stepFaultSaid;
     private bool _dirty;
     private bool _disposed;
 
     /// <summary>Made by the scene it belongs to; the Jitter world itself is made when the first collider or body joins.</summary>
     internal PhysicsWorld(Scene owner)
     {
-        _ = owner;
+        _scene = owner;
+        Guard = new FiniteGuard(owner);
         _triggers = new TriggerTracker(this);
         _mover = new CharacterMover(this);
     }
 
     internal World? World => _world;
+
+    /// <summary>Refuses the numbers that are not finite before they reach the world.</summary>
+    internal FiniteGuard Guard { get; }
     internal IReadOnlyList<ColliderEntry> Colliders => _colliders;
 
     internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy)
@@ -141,7 +147,15 @@ public sealed class PhysicsWorld : IDisposable
         SyncMembership();
         if (_world is null) return;
         SyncPoses(dt);
-        _world.Step(dt, multiThread: false);
+        try
+        {
+            _world.Step(dt, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            SkipFailedStep(e);
+            return;
+        }
         AfterStep();
         _triggers.Collect(_colliders);
         _triggers.Deliver();
@@ -151,6 +165,54 @@ public sealed class PhysicsWorld : IDisposable
     internal void EnsureSynced()
     {
         if (_dirty && !_disposed) SyncMembership();
+    }
+
+    /// <summary>
+    /// The physics library threw inside its step: the step is dropped (no poses written back, no
+    /// trigger events), what it left that is not a finite number is put back where its object
+    /// stands, and play goes on. Said once: a fault that repeats would fill the log.
+    /// </summary>
+    private void SkipFailedStep(Exception e)
+    {
+        if (!_stepFaultSaid)
+        {
+            _stepFaultSaid = true;
+            _scene.Engine.Services.Log.Write(
+                $"The physics step failed and was skipped; play goes on: {e.GetType().Name}: {Services.LogText.Bounded(e.Message)}");
+        }
+        foreach (ColliderEntry c in _colliders)
+        {
+            if (c.OwnBody is not { } own) continue;
+            if (c.Pushing) own.Velocity = JVector.Zero;
+            c.Pushing = false;
+            if (!Sound(own)) PoseOwnBody(c, Settle(own));
+        }
+        foreach (BodyEntry b in _bodies)
+        {
+            if (b.Body is not { } body) continue;
+            if (b.HasMove) body.Velocity -= b.MoveVelocity;
+            b.HasMove = false;
+            b.MoveVelocity = Vector3.Zero;
+            if (Sound(body)) continue;
+            Settle(body);
+            Transform t = b.Component.Transform;
+            if (FiniteGuard.IsFinite(t.Position)) body.Position = t.Position;
+            if (FiniteGuard.IsFinite(t.Rotation)) body.Orientation = t.Rotation;
+            b.PoseStamp = PoseStampOf(t);
+        }
+    }
+
+    private static bool Sound(RigidBody body) =>
+        FiniteGuard.IsFinite((Vector3)body.Position) && FiniteGuard.IsFinite((Vector3)body.Velocity)
+        && FiniteGuard.IsFinite((Vector3)body.AngularVelocity) && FiniteGuard.IsFinite((Quaternion)body.Orientation);
+
+    private static RigidBody Settle(RigidBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        if (!FiniteGuard.IsFinite((Vector3)body.Position)) body.Position = JVector.Zero;
+        if (!FiniteGuard.IsFinite((Quaternion)body.Orientation)) body.Orientation = JQuaternion.Identity;
+        return body;
     }
 
     private World GetWorld()
@@ -279,8 +341,8 @@ public sealed class PhysicsWorld : IDisposable
         body.Tag = b;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
-        body.Position = rb.Transform.Position;
-        body.Orientation = rb.Transform.Rotation;
+        if (Guard.Admits(rb.Transform.Position, "position", rb)) body.Position = rb.Transform.Position;
+        if (Guard.Admits(rb.Transform.Rotation, "rotation", rb)) body.Orientation = rb.Transform.Rotation;
         body.Velocity = rb.StoredVelocity;
         b.Body = body;
         b.PoseStamp = PoseStampOf(rb.Transform);
@@ -298,11 +360,11 @@ public sealed class PhysicsWorld : IDisposable
         b.Body = null;
     }
 
-    private static void ApplyMass(BodyEntry b)
+    private void ApplyMass(BodyEntry b)
     {
         Rigidbody rb = b.Component;
         RigidBody body = b.Body!;
-        float mass = MathF.Max(rb.Mass, 1e-4f);
+        float mass = MassOf(rb);
         if (!b.MassDirty && mass == b.AppliedMass && rb.FreezeRotation == b.AppliedFreeze) return;
         if (rb.FreezeRotation) body.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, setAsInverse: true);
         else body.SetMassInertia(mass);
@@ -319,15 +381,24 @@ public sealed class PhysicsWorld : IDisposable
         return s;
     }
 
-    private static void PoseOwnBody(ColliderEntry e, RigidBody body)
+    /// <summary>A mass that is not a finite number keeps the one the body has.</summary>
+    private float MassOf(Rigidbody rb)
+    {
+        if (!Guard.Admits(rb.Mass, "mass", rb)) return _byRigidbody.TryGetValue(rb, out BodyEntry? b) && b.AppliedMass > 0f ? b.AppliedMass : 1f;
+        return MathF.Max(rb.Mass, 1e-4f);
+    }
+
+    private void PoseOwnBody(ColliderEntry e, RigidBody body)
     {
         Transform t = e.Collider.Transform;
         // The pose counters move on every write, so often only one of the two changed, or neither:
         // each write costs the body a broad-phase update, so only real changes are made.
-        JVector position = t.TransformPoint(e.Collider.Center);
-        JQuaternion orientation = e.IsController || e.Dims.Kind == ShapeKind.Sphere ? JQuaternion.Identity : t.Rotation;
-        if (body.Position != position) body.Position = position;
-        if (body.Orientation != orientation) body.Orientation = orientation;
+        Vector3 place = t.TransformPoint(e.Collider.Center);
+        Quaternion turn = e.IsController || e.Dims.Kind == ShapeKind.Sphere ? Quaternion.Identity : t.Rotation;
+        JVector position = place;
+        JQuaternion orientation = turn;
+        if (body.Position != position && Guard.Admits(place, "position", e.Collider)) body.Position = position;
+        if (body.Orientation != orientation && Guard.Admits(turn, "rotation", e.Collider)) body.Orientation = orientation;
         e.PoseStamp = PoseStampOf(t);
         e.Center = e.Collider.Center;
     }
@@ -349,8 +420,9 @@ public sealed class PhysicsWorld : IDisposable
             if (stamp != b.PoseStamp)
             {
                 // Moved by its script since the last step: the body jumps there.
-                body.Position = rb.Transform.Position;
-                body.Orientation = rb.Transform.Rotation;
+                Transform t = rb.Transform;
+                if (Guard.Admits(t.Position, "position", rb)) body.Position = t.Position;
+                if (Guard.Admits(t.Rotation, "rotation", rb)) body.Orientation = t.Rotation;
                 b.PoseStamp = stamp;
             }
             if (b.PendingVelocityChange != Vector3.Zero)
@@ -377,6 +449,11 @@ public sealed class PhysicsWorld : IDisposable
             if ((e.IsController || e.IsTrigger) && e.Collider.Center == e.Center)
             {
                 Vector3 d = t.TransformPoint(e.Center) - (Vector3)body.Position;
+                if (!Guard.Admits(d, "position", e.Collider))
+                {
+                    e.PoseStamp = stamp;
+                    continue;
+                }
                 if (d.Length() <= MaxShoveSpeed * dt)
                 {
                     if (e.IsTrigger && e.Dims.Kind != ShapeKind.Sphere)
@@ -432,7 +509,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
-        if (_disposed || !cc.IsLive) return CollisionFlags.None;
+        if (_disposed || !cc.IsLive || !Guard.Admits(motion, "move", cc)) return CollisionFlags.None;
         EnsureSynced();
         _byCollider.TryGetValue(cc, out ColliderEntry? self);
         return _mover.Move(cc, self, motion, _world?.DynamicTree);
@@ -451,6 +528,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void MovePosition(Rigidbody body, Vector3 p)
     {
+        if (!Guard.Admits(p, "position", body)) return;
         if (_byRigidbody.TryGetValue(body, out BodyEntry? b) && b.Body is not null)
         {
             b.HasMove = true;
@@ -462,8 +540,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Gathered for the next step; a body created this frame and not yet in the world gets it on entry.</summary>
     internal void AddForce(Rigidbody body, Vector3 force, ForceMode mode)
     {
+        if (!Guard.Admits(force, "force", body)) return;
         if (body.IsKinematic || !body.IsLive || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
-        float mass = MathF.Max(body.Mass, 1e-4f);
+        float mass = MassOf(body);
         b.PendingVelocityChange += mode switch
         {
             ForceMode.Force => force * (GameClock.PhysicsStep / mass),
@@ -475,6 +554,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddExplosionForce(Rigidbody body, float force, Vector3 centre, float radius)
     {
+        if (!Guard.Admits(centre, "explosion centre", body) || !Guard.Admits(force, "force", body) || !Guard.Admits(radius, "explosion radius", body)) return;
         if (radius <= 0f || !_byRigidbody.TryGetValue(body, out BodyEntry? b)) return;
         Vector3 d = (b.Body is { } jb ? (Vector3)jb.Position : body.Transform.Position) - centre;
         float dist = d.Length();

@@ -18,7 +18,12 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity
     {
         get => Scene.Physics.GetVelocity(this, _velocity);
-        set { _velocity = value; Scene.Physics.SetVelocity(this, value); }
+        set
+        {
+            if (!Scene.Physics.Guard.Admits(value, "velocity", this)) return;
+            _velocity = value;
+            Scene.Physics.SetVelocity(this, value);
+        }
     }
 
     internal Vector3 StoredVelocity { get => _velocity; set => _velocity = value; }

@@ -10,6 +10,8 @@ namespace Ironcoil.Platform.Storage;
 /// A damaged file (zeros, cut short, garbage, a wrong checksum) falls back to the backup, else to an
 /// empty store, with one log line; the damaged file is kept aside and never overwritten blindly.
 /// The progress and the best times are each kept in one; <see cref="What"/> names which in the log.
+/// A file that stands there but cannot be read is no damaged file: the run plays on no progress in
+/// memory, says so once, and writes nothing over it (see <see cref="KeptFile"/>).
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
@@ -17,6 +19,8 @@ public sealed class FileStore : IKeyValueStore
     private readonly string _path;
     private readonly Action<string> _log;
     private bool _saveFailing;
+    // Set when the store (or, with no store, its backup) cannot be read: nothing is saved this run.
+    private bool _unreadable;
 
     /// <param name="what">What the file holds, as its log lines name it: "Progress", "Records".</param>
     public FileStore(string path, Action<string> log, string what = "Progress")
@@ -36,6 +40,9 @@ public sealed class FileStore : IKeyValueStore
     public int GetInt(string key) => _values.TryGetValue(key, out int v) ? v : 0;
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Why progress cannot be read or saved in this run, in the player's words; null while all is well.</summary>
+    public string? Problem { get; private set; }
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out int old) && old == value) return;
@@ -50,6 +57,17 @@ public sealed class FileStore : IKeyValueStore
             // Said once now; saving into it fails quietly afterwards, as a failing save says itself once.
             _saveFailing = true;
             _log($"{What} file {_path} is a folder, not a file; starting with {Nothing}: what this run adds could not be saved there and is kept for this run only (a folder stands in its place).");
+            return;
+        }
+        // With no store, the backup is what holds the progress: it is left alone just the same.
+        string? file = KeptFile.WhyUnreadable(_path) is not null ? _path
+            : !File.Exists(_path) && KeptFile.WhyUnreadable(BackupPath) is not null ? BackupPath : null;
+        if (file is not null)
+        {
+            _unreadable = true;
+            string why = KeptFile.WhyUnreadable(file) ?? "it cannot be read";
+            Problem = $"{What} cannot be read or saved: {Path.GetFileName(file)} {why.Replace("it is there", "is there")}. This run starts with {Nothing} and leaves the file as it is.";
+            _log($"{What} file cannot be read ({file}: {why}); this run plays on {Nothing} and writes nothing over the file.");
             return;
         }
         if (!File.Exists(_path))
@@ -121,7 +139,7 @@ public sealed class FileStore : IKeyValueStore
                 tooLarge = size;
                 return false;
             }
-            string text = File.ReadAllText(path);
+            string text = KeptFile.ReadAllText(path);
             using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
@@ -143,32 +161,22 @@ public sealed class FileStore : IKeyValueStore
 
     private void Save()
     {
-        string temp = _path + ".tmp";
+        if (_unreadable) return;
         try
         {
-            string? dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string text = Serialize(_values);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                byte[] bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(_path) && TryRead(_path, out _, out _))
-                File.Replace(temp, _path, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, _path, overwrite: true);
+            // Only a whole store becomes the backup: a damaged one was set aside when it was found.
+            bool keepOld = File.Exists(_path) && TryRead(_path, out _, out _);
+            KeptFile.Write(_path, Serialize(_values), keepOld ? BackupPath : null);
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing half-done is left beside the store.
-            try { File.Delete(temp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
             // One line while saving keeps failing, not one for every value the game sets.
             if (_saveFailing) return;
             _saveFailing = true;
-            string why = Directory.Exists(_path) ? "a folder stands in its place" : LogText.Bounded(e.Message);
+            string why = Directory.Exists(_path) ? "a folder stands in its place"
+                : e is UnreadableFileException u ? $"it exists but cannot be read: {u.Why}; nothing is written over it" : LogText.Bounded(e.Message);
+            Problem = $"{What} cannot be saved to {_path} ({why}); it is kept for this run only.";
             _log($"{What} could not be saved to {_path} ({why}); it is kept for this run only.");
         }
     }

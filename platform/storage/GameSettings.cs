@@ -77,11 +77,16 @@ public sealed class GameSettings
     [JsonIgnore]
     public int Revision { get; private set; }
 
+    /// <summary>Why the settings cannot be read or saved in this run, for the menu to say; null while all is well.</summary>
+    [JsonIgnore]
+    public string? Problem { get; private set; }
+
     /// <summary>Marks a change made in play and keeps it in the file at once.</summary>
     public void Changed(Action<string> log)
     {
         Revision++;
-        if (SourcePath is { } path) Save(path, log);
+        // A file that could not be read is left as it stands: the changes hold for this run.
+        if (SourcePath is { } path && Problem is null) Save(path, log);
     }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
@@ -95,6 +100,12 @@ public sealed class GameSettings
             return defaults;
         }
         if (!File.Exists(path)) return defaults;
+        if (KeptFile.WhyUnreadable(path) is { } unreadable)
+        {
+            defaults.Problem = $"Settings cannot be read or saved: {Path.GetFileName(path)} {unreadable.Replace("it is there", "is there")}. This run uses the default settings and leaves the file as it is.";
+            log($"Settings file cannot be read ({path}: {unreadable}); using the default settings for this run and writing nothing over the file.");
+            return defaults;
+        }
         try
         {
             if (DamagedCopy.TooLarge(path) is { } tooLarge)
@@ -102,7 +113,7 @@ public sealed class GameSettings
                 log($"Settings file {path} is {tooLarge}; using the default settings ({DamagedCopy.SetAside(path, move: true)}).");
                 return defaults;
             }
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject entries)
+            if (JsonNode.Parse(KeptFile.ReadAllText(path)) is not JsonObject entries)
                 return Damaged(path, "it holds no settings", defaults, log);
             GameSettings s = FromEntries(entries, log);
             s.SourcePath = path;
@@ -230,19 +241,14 @@ public sealed class GameSettings
     /// <summary>Writes the settings back (window pose, volumes), through a temporary file so a crash cannot tear it.</summary>
     public void Save(string path, Action<string> log)
     {
-        string temp = path + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, Options));
-            File.Move(temp, path, overwrite: true);
+            KeptFile.Write(path, JsonSerializer.Serialize(this, Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing half-done is left beside the settings.
-            try { File.Delete(temp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
-            string why = Directory.Exists(path) ? "a folder stands in its place" : Services.LogText.Bounded(e.Message);
+            string why = Directory.Exists(path) ? "a folder stands in its place"
+                : e is UnreadableFileException u ? $"it exists but cannot be read: {u.Why}; nothing is written over it" : Services.LogText.Bounded(e.Message);
             log($"Settings could not be saved to {path} ({why}).");
         }
     }

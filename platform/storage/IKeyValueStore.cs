@@ -7,6 +7,9 @@ public interface IKeyValueStore
     void SetInt(string key, int value);
     bool HasKey(string key);
     IReadOnlyDictionary<string, int> Values { get; }
+
+    /// <summary>Why progress cannot be read or saved in this run, for the menu to say; null while all is well.</summary>
+    string? Problem => null;
 }
 
 /// <summary>A store that lives only in memory: tests and headless runs without a prefs file.</summary>

@@ -44,6 +44,14 @@ public class AppRunTests : IDisposable
     [InlineData("--scene many", "many")]
     [InlineData("--platform ios", "ios")]
     [InlineData("--attract --gallery", "--attract plays the menu's own demos; it cannot go with --gallery")]
+    [InlineData("--scene abc", "--scene abc: give a scene number: 0 the intro, 1 the main menu, 2 to 12 the missions, 13 the character menu.")]
+    [InlineData("--scene 2.5", "--scene 2.5: give a scene number")]
+    [InlineData("--frames 99999999999", "--frames 99999999999: that number is out of range; give a whole number of frames from 1 to 2147483647.")]
+    [InlineData("--frames 1.5", "--frames 1.5: give a whole number of frames from 1")]
+    [InlineData("--frames -4", "--frames -4: give a whole number of frames, 1 or more.")]
+    [InlineData("--seed x", "--seed x: give a whole number from -2147483648 to 2147483647.")]
+    [InlineData("--seed -99999999999", "--seed -99999999999: that number is out of range")]
+    [InlineData("--replay /", "--replay /: that is a folder; give a replay file (one written by --record).")]
     public void Bad_options_are_refused_with_a_message_naming_them(string extra, string expected)
     {
         var args = new List<string> { "--headless" };
@@ -53,6 +61,8 @@ public class AppRunTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(expected, err);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // In the player's words: no runtime type names.
+        Assert.DoesNotContain("System.", err);
     }
 
     [Fact]
