@@ -19,6 +19,7 @@ public sealed record AppOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? Trace { get; init; }
     public string? Dump { get; init; }
     public bool Gallery { get; init; }
     /// <summary>Seed of the behaviours' random source; a replay's own seed wins, and a run without either picks one.</summary>
@@ -36,7 +37,7 @@ public sealed record AppOptions
         if (Headless && Frames is null && Seconds is null && Replay is null) p.Add("--headless needs --frames, --seconds or --replay, so the run has an end.");
         if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file.");
         if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
-        foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
+        foreach ((string name, string? path) in new[] { ("--record", Record), ("--trace", Trace), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
         {
             if (path is null) continue;
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));

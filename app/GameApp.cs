@@ -66,6 +66,7 @@ public static class GameApp
     private static int RunGame(AppOptions options, SceneList scenes, ReplayPlayer? replay, ConsoleFileLog log)
     {
         GameSettings settings = GameSettings.Load(DataFolders.SettingsFile, log.Write);
+        if (replay is not null) settings = ReplaySettings.For(settings);
         GameControls.Bindings.Check(settings, log.Write);
         IKeyValueStore store = OpenStore(options, replay, log);
         var services = new ServiceHub
@@ -91,12 +92,15 @@ public static class GameApp
                 options.Platform == RuntimePlatform.Android ? "android" : "desktop", options.FixedDt, new Dictionary<string, int>(store.Values), engine.Random.Seed));
             engine.FrameSampled += recorder.OnFrame;
         }
+        ReplayTrace? trace = options.Trace is null ? null : new ReplayTrace(options.Trace, engine);
         try
         {
             engine.LoadSceneNow(options.Gallery ? 0 : FirstScene(options, settings, replay, services));
             int code = 0;
             if (options.Headless) HeadlessRunner.Run(engine, options, replay);
             else code = WindowMode.Run(engine, options, settings, log);
+            trace?.Dispose();
+            trace = null;
             if (options.Dump is not null)
             {
                 try { StateDump.Write(engine, options.Dump); }
@@ -112,6 +116,7 @@ public static class GameApp
         finally
         {
             recorder?.Dispose();
+            trace?.Dispose();
         }
     }
 

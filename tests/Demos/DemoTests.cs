@@ -1,0 +1,68 @@
+using System.Text.Json.Nodes;
+using Ironcoil.Tests.Support;
+
+namespace Ironcoil.Tests.Demos;
+
+/// <summary>
+/// Every shipped demo played headless through the game's replay path: it ends as recorded (its
+/// checkpoint trace and its end match the files beside it) and as a win or a loss must end. A
+/// change that sends a mission another way names the mission and the frame where it parted.
+/// </summary>
+[Collection("SharedState")]
+public class DemoTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("ironcoil-demos").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    public static TheoryData<string> Demos()
+    {
+        var data = new TheoryData<string>();
+        foreach (Demo d in Demo.All) data.Add(d.Name);
+        return data;
+    }
+
+    private static Demo Named(string name) => Demo.All.Single(d => d.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Demos))]
+    public void A_shipped_demo_plays_to_its_recorded_end(string name)
+    {
+        Demo demo = Named(name);
+        string folder = Demo.ShippedFolder();
+        string replay = Path.Combine(folder, demo.ReplayFile);
+        Assert.True(File.Exists(replay), $"{demo.Label} is not shipped in {folder}; record it (README, Demos).");
+
+        DemoPlayback played = DemoPlayback.Play(replay, _dir);
+
+        string[] expected = File.ReadAllLines(Path.Combine(folder, demo.TraceFile));
+        if (FirstDifference(expected, played.Trace) is { } where) Assert.Fail($"{demo.Label} went another way: {where}");
+        string end = DemoPlayback.Text(played.End), recorded = File.ReadAllText(Path.Combine(folder, demo.EndFile));
+        Assert.True(recorded == end, $"{demo.Label} ended otherwise than recorded.\nRecorded:\n{recorded}\nNow:\n{end}");
+        List<string> problems = DemoEnding.Problems(demo, played.End);
+        Assert.True(problems.Count == 0, $"{demo.Label} does not end as a {(demo.Win ? "win" : "loss")}: {string.Join("; ", problems)}");
+    }
+
+    /// <summary>Where two traces part: the frame and seconds of the first checkpoint that differs, with both lines.</summary>
+    internal static string? FirstDifference(string[] expected, string[] actual)
+    {
+        for (int i = 0; i < Math.Max(expected.Length, actual.Length); i++)
+        {
+            string? e = i < expected.Length ? expected[i] : null, a = i < actual.Length ? actual[i] : null;
+            if (e == a) continue;
+            string when = CheckpointTime(e ?? a!);
+            // The frame before it still agreed: it went another way within the last checkpoint's frames.
+            string since = i > 0 ? $" (after {CheckpointTime(expected[i - 1])}, which still agreed)" : "";
+            return $"first at {when}{since}.\n  recorded: {e ?? "(the demo had ended)"}\n  now:      {a ?? "(the run ended here)"}";
+        }
+        return null;
+    }
+
+    private static string CheckpointTime(string line)
+    {
+        string[] p = line.Split(' ');
+        int at = Array.IndexOf(p, "frame");
+        int t = Array.IndexOf(p, "t");
+        return at >= 0 && t > at ? $"frame {p[at + 1]} ({p[t + 1]} s)" : line;
+    }
+}
