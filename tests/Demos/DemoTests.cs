@@ -43,6 +43,23 @@ public class DemoTests : IDisposable
         Assert.True(problems.Count == 0, $"{demo.Label} does not end as a {(demo.Win ? "win" : "loss")}: {string.Join("; ", problems)}");
     }
 
+    [Fact]
+    public void A_demo_plays_the_same_whatever_the_player_rebound_or_resized_and_leaves_the_settings_as_they_were()
+    {
+        Demo demo = Named("scene02-win");
+        string folder = Demo.ShippedFolder();
+        // Punch moved off J, the HUD at its largest, the sound turned down.
+        string settings = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(settings, "{ \"KeyBindings\": { \"punch\": \"u\" }, \"PadBindings\": { \"punch\": \"North\" }, \"UiScale\": 1.25, \"MasterVolume\": 0.3 }");
+        byte[] before = File.ReadAllBytes(settings);
+
+        DemoPlayback played = DemoPlayback.Play(Path.Combine(folder, demo.ReplayFile), _dir);
+
+        Assert.Null(FirstDifference(File.ReadAllLines(Path.Combine(folder, demo.TraceFile)), played.Trace));
+        Assert.Empty(DemoEnding.Problems(demo, played.End));
+        Assert.Equal(before, File.ReadAllBytes(settings));
+    }
+
     /// <summary>Where two traces part: the frame and seconds of the first checkpoint that differs, with both lines.</summary>
     internal static string? FirstDifference(string[] expected, string[] actual)
     {
