@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
+using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Missions;
 using Ironcoil.Tests.Support;
 
@@ -57,6 +58,74 @@ internal static class DemoDrivers
     private static bool Won(Scene s) => AnyShown(s, CompletePanels);
     private static bool Lost(Scene s) => AnyShown(s, FailPanels);
 
+    // ---- what every mission starts with -----------------------------------------------------
+    // Waits are for what the screen shows, not for a number of seconds, so a briefing that comes
+    // sooner or later, or a form that takes longer to come out, does not throw the player off.
+
+    private static void Tap(TestLoop l, Key k)
+    {
+        l.Input.Hold(k);
+        l.Run(0.1f, Dt);
+        l.Input.Release(k);
+        l.Run(0.15f, Dt);
+    }
+
+    private static bool Until(TestLoop l, Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds && !done(); t += Dt) l.Step(1, Dt);
+        return done();
+    }
+
+    private static bool Shown(TestLoop l, string name)
+    {
+        foreach (GameObject o in l.Scene.Objects)
+            if (o.Name == name && !o.IsDestroyPending && o.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>The name of the player's form that is out ("new_Snake", "Car", "Flyer", ...).</summary>
+    private static string? Out(TestLoop l) => l.Scene.FindFirst<FormSwitcher>()?.Out?.Body.Name;
+
+    /// <summary>The mission's briefing answered once it shows; then the wait until the player has control (the countdown runs).</summary>
+    private static void BeginPlay(TestLoop l)
+    {
+        Until(l, () => Shown(l, "Briefing"), 10f);
+        l.Run(0.5f, Dt);
+        Tap(l, Key.Enter);
+        Until(l, () => Level1Instructions.timeron && l.Engine.Time.TimeScale == 1f, 15f);
+        l.Run(0.3f, Dt);
+    }
+
+    /// <summary>The briefing, then the getaway until the chase is on: its notice answered if one shows, the car's bar up and time running.</summary>
+    private static void ThroughTheGetaway(TestLoop l)
+    {
+        Until(l, () => Shown(l, "Briefing"), 10f);
+        l.Run(0.5f, Dt);
+        Tap(l, Key.Enter);
+        // The chase is the player's once the controls show with the bar, time running.
+        bool ChaseOn() => Shown(l, "Chased car life") && Shown(l, "RobotCanvas") && l.Engine.Time.TimeScale == 1f && !Shown(l, "Chase briefing");
+        Until(l, () => Shown(l, "Chase briefing") || ChaseOn(), 20f);
+        if (Shown(l, "Chase briefing"))
+        {
+            l.Run(0.5f, Dt);
+            Tap(l, Key.Enter);
+        }
+        Until(l, ChaseOn, 5f);
+    }
+
+    /// <summary>Presses the change of form and waits until that form is out and time runs at its normal pace.</summary>
+    private static void Become(TestLoop l, string form, Key key = Key.C)
+    {
+        // A press the game did not take (the change of form slows time as it begins) is pressed again.
+        for (int i = 0; i < 4 && Out(l) != form; i++)
+        {
+            Tap(l, key);
+            if (Until(l, () => Out(l) == form || l.Engine.Time.TimeScale != 1f, 1f)) break;
+        }
+        Until(l, () => Out(l) == form && l.Engine.Time.TimeScale == 1f, 10f);
+        l.Run(0.3f, Dt);
+    }
+
     // ---- the fights, on foot --------------------------------------------------------------
 
     private static Run MeleeWin(int scene, float delay)
@@ -65,7 +134,7 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             m.Fight(200f);
             m.Run(2f);
             return m.Won;
@@ -78,7 +147,7 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             for (int i = 0; i < 300 * 10 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);
             return Lost(m.Scene) && !m.Won;
@@ -93,9 +162,8 @@ internal static class DemoDrivers
         return new Run(c.Loop, () =>
         {
             c.Run(delay);
-            c.ThroughTheGetaway();
-            c.Tap(Key.C);
-            c.Run(3f);
+            ThroughTheGetaway(c.Loop);
+            Become(c.Loop, "Car");
             Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
             c.RamUntilWrecked(bar, "Robbers car", 150f);
             c.Run(0.5f);
@@ -108,19 +176,70 @@ internal static class DemoDrivers
     /// <summary>They made it to the garage: back into the robot and beat its robots, through the rate prompt in scene 4.</summary>
     private static void GarageFight(ChaseRun c)
     {
+        TestLoop l = c.Loop;
         c.Run(0.5f);
-        c.Tap(Key.Enter);
-        if (c.Scene.FindWithTag("car") is { ActiveInHierarchy: true })
+        Tap(l, Key.Enter);
+        // The car cannot turn back while a robot stands over it (its Robot button hides): drive clear first.
+        for (float t = 0f; t < 20f && Out(l) == "Car"; t += 0.3f)
         {
-            c.Tap(Key.C);
-            c.Run(4.5f);
+            if (Shown(l, "Robot")) { Become(l, "new_Snake"); continue; }
+            Transform me = c.PlayerCar.Transform;
+            EnemyPuch? near = Nearest(l, me.Position);
+            Vector3 away = near is null ? me.Position + me.Forward * 10f : me.Position + Vector3.Normalize(me.Position - near.Transform.Position) * 10f;
+            c.DriveAt(me, away, 0.3f);
         }
-        c.FightOnFoot(() => c.Shown("RateUsPanel") || Won(c.Scene) || Lost(c.Scene), 200f);
+        Melee(l, () => c.Shown("RateUsPanel") || Won(c.Scene) || Lost(c.Scene), 200f);
         if (c.Shown("RateUsPanel"))
         {
             c.Run(1.5f);
             c.Tap(Key.L);  // Later
             c.Run(1.5f);
+        }
+    }
+
+    private static EnemyPuch? Nearest(TestLoop l, Vector3 at)
+    {
+        EnemyPuch? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (EnemyPuch e in l.Scene.FindAll<EnemyPuch>())
+        {
+            if (e.KillCounted || !e.GameObject.ActiveInHierarchy) continue;
+            float d = Vector3.Distance(e.Transform.Position, at);
+            if (d < bestDistance) { best = e; bestDistance = d; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// On foot: walks at the nearest enemy and punches when close; when punches stop landing (another
+    /// enemy at its back cancels them) it holds the combo, which drains whoever is in reach.
+    /// </summary>
+    private static void Melee(TestLoop l, Func<bool> done, float maxSeconds)
+    {
+        EnemyPuch? last = null;
+        float lastHealth = 0f, stalled = 0f;
+        for (float t = 0f; t < maxSeconds && !done(); t += 0.3f)
+        {
+            Transform me = l.Scene.FindFirst<FormSwitcher>()!.Out!.Body.Transform;
+            EnemyPuch? enemy = Nearest(l, me.Position);
+            if (enemy is not null && ModeFourRun.Flat(enemy.Transform.Position, me.Position) > 2.8f)
+            {
+                Vector3 to = enemy.Transform.Position - me.Position;
+                float bearing = -MathF.Atan2(me.Forward.X * to.Z - me.Forward.Z * to.X, me.Forward.X * to.X + me.Forward.Z * to.Z) * 180f / MathF.PI;
+                Key k = bearing > 12f ? Key.D : bearing < -12f ? Key.A : Key.W;
+                l.Input.Hold(k);
+                l.Run(0.3f, Dt);
+                l.Input.Release(k);
+                continue;
+            }
+            if (enemy != last || enemy is null || enemy.healthh < lastHealth) { last = enemy; lastHealth = enemy?.healthh ?? 0f; stalled = 0f; }
+            else stalled += 0.3f;
+            Key blow = stalled >= 2f ? Key.L : Key.J;
+            l.Input.Hold(blow);
+            l.Run(blow == Key.L ? 1.5f : 0.15f, Dt);
+            l.Input.Release(blow);
+            l.Run(blow == Key.L ? 0.3f : 0.15f, Dt);
+            if (blow == Key.L) stalled = 0f;
         }
     }
 
@@ -130,7 +249,7 @@ internal static class DemoDrivers
         return new Run(c.Loop, () =>
         {
             c.Run(delay);
-            c.ThroughTheGetaway();
+            ThroughTheGetaway(c.Loop);
             if (!c.RunUntil(() => c.Shown("Garage briefing"), 150f)) return false;
             c.Run(0.5f);
             c.Tap(Key.Enter);
@@ -148,7 +267,7 @@ internal static class DemoDrivers
         return new Run(c.Loop, () =>
         {
             c.Run(delay);
-            c.ThroughTheGetaway();
+            ThroughTheGetaway(c.Loop);
             Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
             c.ShootUntilDown(bar, "Gangster car", 150f);
             c.Run(2f);
@@ -162,7 +281,7 @@ internal static class DemoDrivers
         return new Run(c.Loop, () =>
         {
             c.Run(delay);
-            c.ThroughTheGetaway();
+            ThroughTheGetaway(c.Loop);
             c.RunUntil(() => Lost(c.Scene), 150f);
             c.Run(1.5f);
             return Lost(c.Scene) && !Won(c.Scene);
@@ -177,7 +296,7 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             Hunt(m, 300f);
             m.Run(2f);
             return m.Won;
@@ -229,13 +348,11 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
-            m.Tap(Key.C);              // Fly
-            m.Run(5.5f);
+            BeginPlay(m.Loop);
+            Become(m.Loop, "Flyer");
             for (int i = 0; i < 40 && m.Scene.FindAll<EnmyLife>().Any(b => b.healthh > 0f) && !Lost(m.Scene); i++) BurnNearestBot(m);
             m.Run(6f);
-            m.Tap(Key.C);              // Land
-            m.Run(5f);
+            Become(m.Loop, "new_Snake");   // land in the square
             m.Fight(300f);
             m.Run(2f);
             return m.Won;
@@ -258,14 +375,14 @@ internal static class DemoDrivers
         m.Input.Release(Key.F);
     }
 
-    /// <summary>Lands in the square without burning the bots and stands among the robots until they win.</summary>
+    /// <summary>Never takes off: the robot stands where the mission opens until the clock runs out.</summary>
     private static Run RooftopsLose(float delay)
     {
         var m = new ModeFourRun(11);
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             for (int i = 0; i < 4000 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);
             return Lost(m.Scene) && !m.Won;
@@ -278,12 +395,10 @@ internal static class DemoDrivers
 
     private static void SailToTheQuay(ModeFourRun m)
     {
-        m.Tap(Key.C);              // Sub
-        m.Run(3.5f);
+        Become(m.Loop, "Submarine");
         for (int i = 0; i < 900 && ModeFourRun.Flat(m.Out.Position, Berth) > 6f; i++)
             m.SteerTowards(Berth, within: 8f);
-        m.Tap(Key.C);              // Ashore
-        m.Run(5f);
+        Become(m.Loop, "new_Snake");   // ashore
     }
 
     private static Run HarbourWin(float delay)
@@ -292,7 +407,7 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             SailToTheQuay(m);
             m.Fight(400f);
             m.Run(2f);
@@ -306,7 +421,7 @@ internal static class DemoDrivers
         return new Run(m.Loop, () =>
         {
             m.Run(delay);
-            m.BeginPlay();
+            BeginPlay(m.Loop);
             SailToTheQuay(m);
             for (int i = 0; i < 5000 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);

@@ -38,15 +38,15 @@ public class DemoRecording
         foreach (Demo demo in wanted)
         {
             var clock = Stopwatch.StartNew();
-            string? why = RecordOne(demo, folder);
-            _out.WriteLine(why is null ? $"{demo.Name}: recorded in {clock.Elapsed.TotalSeconds:0.0} s" : why);
+            (string? why, int tries) = RecordOne(demo, folder);
+            _out.WriteLine(why is null ? $"{demo.Name}: recorded on try {tries} in {clock.Elapsed.TotalSeconds:0.0} s" : why);
             if (why is not null) failures.Add(why);
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    /// <summary>Records one demo, trying again as it must; null when it is written, else why it could not be.</summary>
-    private static string? RecordOne(Demo demo, string folder)
+    /// <summary>Records one demo, trying again as it must; no reason when it is written (on which try), else why it could not be.</summary>
+    private static (string? Why, int Tries) RecordOne(Demo demo, string folder)
     {
         string work = Directory.CreateTempSubdirectory("ironcoil-demo").FullName;
         var tries = new List<string>();
@@ -65,13 +65,13 @@ public class DemoRecording
                         File.Copy(replay, Path.Combine(folder, demo.ReplayFile), overwrite: true);
                         File.WriteAllLines(Path.Combine(folder, demo.TraceFile), played.Trace);
                         File.WriteAllText(Path.Combine(folder, demo.EndFile), DemoPlayback.Text(played.End));
-                        return null;
+                        return (null, attempt + 1);
                     }
                     why = "played back, " + string.Join("; ", problems);
                 }
                 tries.Add($"try {attempt + 1}: {why}");
             }
-            return $"Could not {(demo.Win ? "win" : "lose")} {demo.Label} in {Attempts} tries:\n  " + string.Join("\n  ", tries);
+            return ($"Could not {(demo.Win ? "win" : "lose")} {demo.Label} in {Attempts} tries:\n  " + string.Join("\n  ", tries), Attempts);
         }
         finally
         {
@@ -101,6 +101,11 @@ public class DemoRecording
         catch (BehaviourFaultException e)
         {
             return $"a behaviour failed: {e.Message}";
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException)
+        {
+            // The game went somewhere the player did not expect (a form or an object it looks for is not there).
+            return $"the player lost its way: {e.GetType().Name}: {e.Message} at {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
         }
         finally
         {
