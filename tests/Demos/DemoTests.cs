@@ -37,7 +37,7 @@ public class DemoTests : IDisposable
 
         string[] expected = File.ReadAllLines(Path.Combine(folder, demo.TraceFile));
         if (FirstDifference(expected, played.Trace) is { } where) Assert.Fail($"{demo.Label} went another way: {where}");
-        string end = DemoPlayback.Text(played.End), recorded = File.ReadAllText(Path.Combine(folder, demo.EndFile));
+        string end = DemoPlayback.Text(played.End), recorded = File.ReadAllText(Path.Combine(folder, demo.EndFile)).Replace("\r\n", "\n");
         Assert.True(recorded == end, $"{demo.Label} ended otherwise than recorded.\nRecorded:\n{recorded}\nNow:\n{end}");
         List<string> problems = DemoEnding.Problems(demo, played.End);
         Assert.True(problems.Count == 0, $"{demo.Label} does not end as a {(demo.Win ? "win" : "loss")}: {string.Join("; ", problems)}");
