@@ -20,9 +20,6 @@ internal static class DemoDrivers
     /// <summary>A mission run ready to play: its loop, and the play that ends it as the demo wants.</summary>
     public sealed record Run(TestLoop Loop, Func<bool> Play);
 
-    public static readonly string[] CompletePanels = { "completepanel", "Chase complete" };
-    public static readonly string[] FailPanels = { "Failpanel", "gameoverpanel", "Hideout panel" };
-
     public static Run For(Demo demo, int attempt)
     {
         float delay = 0.4f * attempt;
@@ -48,15 +45,8 @@ internal static class DemoDrivers
         };
     }
 
-    public static bool AnyShown(Scene s, string[] names)
-    {
-        foreach (GameObject o in s.Objects)
-            if (!o.IsDestroyPending && o.ActiveInHierarchy && Array.IndexOf(names, o.Name) >= 0) return true;
-        return false;
-    }
-
-    private static bool Won(Scene s) => AnyShown(s, CompletePanels);
-    private static bool Lost(Scene s) => AnyShown(s, FailPanels);
+    private static bool Won(Scene s) => EndPanels.Won(s);
+    private static bool Lost(Scene s) => EndPanels.Lost(s);
 
     // ---- what every mission starts with -----------------------------------------------------
     // Waits are for what the screen shows, not for a number of seconds, so a briefing that comes
@@ -76,20 +66,29 @@ internal static class DemoDrivers
         return done();
     }
 
-    private static bool Shown(TestLoop l, string name)
-    {
-        foreach (GameObject o in l.Scene.Objects)
-            if (o.Name == name && !o.IsDestroyPending && o.ActiveInHierarchy) return true;
-        return false;
-    }
-
     /// <summary>The name of the player's form that is out ("new_Snake", "Car", "Flyer", ...).</summary>
     private static string? Out(TestLoop l) => l.Scene.FindFirst<FormSwitcher>()?.Out?.Body.Name;
+
+    /// <summary>The mission's briefing panel, as the briefing behaviour holds it.</summary>
+    private static GameObject? Briefing(TestLoop l) => l.Scene.ComponentsOf<Level1Instructions>().FirstOrDefault()?.InstructionPanel;
+
+    /// <summary>The getaway's behaviour: its notice, the car's bar and the controls it shows.</summary>
+    private static Robber? Getaway(TestLoop l) => l.Scene.ComponentsOf<Robber>().FirstOrDefault();
+
+    /// <summary>The garage's notice, when the robbers got there.</summary>
+    private static bool GarageNoticeShown(TestLoop l) => l.Scene.ComponentsOf<ChaseTOFight>().Any(g => EndPanels.Shown(g.InstructionPanel));
+
+    /// <summary>The chased car's bar and the car itself (the bar's behaviour rides on it).</summary>
+    private static (Image Bar, string Car) Chased(TestLoop l)
+    {
+        ChaseCarLife life = l.Scene.ComponentsOf<ChaseCarLife>().First();
+        return (life.CarLife!, life.GameObject.Name);
+    }
 
     /// <summary>The mission's briefing answered once it shows; then the wait until the player has control (the countdown runs).</summary>
     private static void BeginPlay(TestLoop l)
     {
-        Until(l, () => Shown(l, "Briefing"), 10f);
+        Until(l, () => EndPanels.Shown(Briefing(l)), 10f);
         l.Run(0.5f, Dt);
         Tap(l, Key.Enter);
         Until(l, () => Level1Instructions.timeron && l.Engine.Time.TimeScale == 1f, 15f);
@@ -99,13 +98,15 @@ internal static class DemoDrivers
     /// <summary>The briefing, then the getaway until the chase is on: its notice answered if one shows, the car's bar up and time running.</summary>
     private static void ThroughTheGetaway(TestLoop l)
     {
-        Until(l, () => Shown(l, "Briefing"), 10f);
+        Until(l, () => EndPanels.Shown(Briefing(l)), 10f);
         l.Run(0.5f, Dt);
         Tap(l, Key.Enter);
+        Robber start = Getaway(l)!;
         // The chase is the player's once the controls show with the bar, time running.
-        bool ChaseOn() => Shown(l, "Chased car life") && Shown(l, "RobotCanvas") && l.Engine.Time.TimeScale == 1f && !Shown(l, "Chase briefing");
-        Until(l, () => Shown(l, "Chase briefing") || ChaseOn(), 20f);
-        if (Shown(l, "Chase briefing"))
+        bool ChaseOn() => EndPanels.Shown(start.ChaseCArHelath) && EndPanels.Shown(start.RobotCanvas)
+            && l.Engine.Time.TimeScale == 1f && !EndPanels.Shown(start.InstructionPanel);
+        Until(l, () => EndPanels.Shown(start.InstructionPanel) || ChaseOn(), 20f);
+        if (EndPanels.Shown(start.InstructionPanel))
         {
             l.Run(0.5f, Dt);
             Tap(l, Key.Enter);
@@ -164,10 +165,10 @@ internal static class DemoDrivers
             c.Run(delay);
             ThroughTheGetaway(c.Loop);
             Become(c.Loop, "Car");
-            Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
-            c.RamUntilWrecked(bar, "Robbers car", 150f);
+            (Image bar, string car) = Chased(c.Loop);
+            c.RamUntilWrecked(bar, car, 150f);
             c.Run(0.5f);
-            if (!Won(c.Scene) && c.Shown("Garage briefing")) GarageFight(c);
+            if (!Won(c.Scene) && GarageNoticeShown(c.Loop)) GarageFight(c);
             c.Run(1.5f);
             return Won(c.Scene);
         });
@@ -182,20 +183,24 @@ internal static class DemoDrivers
         // The car cannot turn back while a robot stands over it (its Robot button hides): drive clear first.
         for (float t = 0f; t < 20f && Out(l) == "Car"; t += 0.3f)
         {
-            if (Shown(l, "Robot")) { Become(l, "new_Snake"); continue; }
+            if (CarCanTurnBack(l)) { Become(l, "new_Snake"); continue; }
             Transform me = c.PlayerCar.Transform;
             EnemyPuch? near = Nearest(l, me.Position);
             Vector3 away = near is null ? me.Position + me.Forward * 10f : me.Position + Vector3.Normalize(me.Position - near.Transform.Position) * 10f;
             c.DriveAt(me, away, 0.3f);
         }
-        Melee(l, () => c.Shown("RateUsPanel") || Won(c.Scene) || Lost(c.Scene), 200f);
-        if (c.Shown("RateUsPanel"))
+        Melee(l, () => EndPanels.RatePromptShown(c.Scene) || Won(c.Scene) || Lost(c.Scene), 200f);
+        if (EndPanels.RatePromptShown(c.Scene))
         {
             c.Run(1.5f);
             c.Tap(Key.L);  // Later
             c.Run(1.5f);
         }
     }
+
+    /// <summary>The car's Robot button shows: no robot's range holds it hidden.</summary>
+    private static bool CarCanTurnBack(TestLoop l) =>
+        l.Scene.ComponentsOf<EnemyRange>().Select(r => r.CarToggleButton).FirstOrDefault(b => b is not null) is not { } button || EndPanels.Shown(button);
 
     private static EnemyPuch? Nearest(TestLoop l, Vector3 at)
     {
@@ -250,7 +255,7 @@ internal static class DemoDrivers
         {
             c.Run(delay);
             ThroughTheGetaway(c.Loop);
-            if (!c.RunUntil(() => c.Shown("Garage briefing"), 150f)) return false;
+            if (!c.RunUntil(() => GarageNoticeShown(c.Loop), 150f)) return false;
             c.Run(0.5f);
             c.Tap(Key.Enter);
             c.FightOnFoot(() => Lost(c.Scene), 200f, punch: false);
@@ -268,8 +273,8 @@ internal static class DemoDrivers
         {
             c.Run(delay);
             ThroughTheGetaway(c.Loop);
-            Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
-            c.ShootUntilDown(bar, "Gangster car", 150f);
+            (Image bar, string car) = Chased(c.Loop);
+            c.ShootUntilDown(bar, car, 150f);
             c.Run(2f);
             return Won(c.Scene);
         });

@@ -10,14 +10,16 @@ internal static class DemoEnding
     public static List<string> Problems(Demo demo, JsonObject end)
     {
         var p = new List<string>();
-        string[] shown = end["panelsShown"]!.AsArray().Select(n => n!.GetValue<string>()).ToArray();
+        JsonObject panels = end["panelsShown"]!.AsObject();
+        bool Any(string kind) => panels[kind] is JsonArray a && a.Count > 0;
+        string shown = panels.ToJsonString();
         JsonObject store = end["store"]!.AsObject();
         int Stored(string key) => store[key]?.GetValue<int>() ?? 0;
         bool completed = (Stored(MissionRecord.CompletedKey) & (1 << demo.Scene)) != 0;
         if (end["timeScale"]!.GetValue<double>() != 0) p.Add($"time runs on at the end (time scale {end["timeScale"]})");
         if (demo.Win)
         {
-            if (!shown.Any(DemoDrivers.CompletePanels.Contains)) p.Add($"no complete panel at the end (shown: {string.Join(", ", shown)})");
+            if (!Any(EndPanels.Complete)) p.Add($"no complete panel at the end (shown: {shown})");
             if (!completed) p.Add("the mission is not marked \"completed\"");
             // Scenes 2 to 10 store their index under "levelunlock"; the last two store nothing.
             int unlock = demo.Scene <= 10 ? demo.Scene : 0;
@@ -25,8 +27,8 @@ internal static class DemoEnding
         }
         else
         {
-            if (!shown.Any(DemoDrivers.FailPanels.Contains)) p.Add($"no fail panel at the end (shown: {string.Join(", ", shown)})");
-            if (shown.Any(DemoDrivers.CompletePanels.Contains)) p.Add("a complete panel shows");
+            if (!Any(EndPanels.Fail)) p.Add($"no fail panel at the end (shown: {shown})");
+            if (Any(EndPanels.Complete)) p.Add("a complete panel shows");
             if (completed) p.Add("the lost mission is marked \"completed\"");
             if (Stored("levelunlock") != 0) p.Add($"the lost mission stored \"levelunlock\" {Stored("levelunlock")}");
         }

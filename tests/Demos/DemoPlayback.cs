@@ -45,26 +45,31 @@ internal sealed class DemoPlayback
         }
     }
 
-    /// <summary>The panels that tell how a mission ended, won or lost.</summary>
-    public static readonly string[] EndPanels =
-        DemoDrivers.CompletePanels.Concat(DemoDrivers.FailPanels).Append("RateUsPanel").Append("pausepanel").ToArray();
-
     /// <summary>
     /// The dump of a run's end, kept lean: the scene, the frame and time, the time scale, the
-    /// progress store, and which end panels show.
+    /// progress store, and the end panels shown by kind (found through the behaviours that hold them).
     /// </summary>
     public static JsonObject Trim(JsonObject dump)
     {
         var store = new JsonObject();
         foreach (var kv in dump["store"]!.AsObject().OrderBy(kv => kv.Key, StringComparer.Ordinal))
             store[kv.Key] = kv.Value!.GetValue<int>();
-        var shown = new JsonArray();
-        foreach (JsonNode? o in dump["objects"]!.AsArray())
+        JsonArray objects = dump["objects"]!.AsArray();
+        var kinds = new Dictionary<string, string>();
+        foreach (JsonNode? o in objects)
+            foreach (JsonNode? c in o!["components"]!.AsArray())
+                foreach ((string type, string field, string kind) in EndPanels.Fields)
+                    if (c!["type"]!.GetValue<string>() == type && c["fields"]![field] is JsonValue v && v.TryGetValue(out string? name))
+                        kinds.TryAdd(name, kind);
+        var shown = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (JsonNode? o in objects)
         {
             string name = o!["name"]!.GetValue<string>();
-            if (Array.IndexOf(EndPanels, name) >= 0 && o["shownInHierarchy"]!.GetValue<bool>() && !shown.Any(n => n!.GetValue<string>() == name))
-                shown.Add(name);
+            if (o["shownInHierarchy"]!.GetValue<bool>() && kinds.TryGetValue(name, out string? kind))
+                (shown.TryGetValue(kind, out var names) ? names : shown[kind] = new SortedSet<string>(StringComparer.Ordinal)).Add(name);
         }
+        var panels = new JsonObject();
+        foreach (var kv in shown) panels[kv.Key] = new JsonArray(kv.Value.Select(n => (JsonNode?)n).ToArray());
         return new JsonObject
         {
             ["scene"] = dump["scene"]!.GetValue<int>(),
@@ -73,7 +78,7 @@ internal sealed class DemoPlayback
             ["gameTime"] = dump["gameTime"]!.GetValue<double>(),
             ["timeScale"] = dump["timeScale"]!.GetValue<double>(),
             ["store"] = store,
-            ["panelsShown"] = shown,
+            ["panelsShown"] = panels,
         };
     }
 
