@@ -29,18 +29,42 @@ public class DemoTests : IDisposable
     public void A_shipped_demo_plays_to_its_recorded_end(string name)
     {
         Demo demo = Named(name);
+        string replay = Path.Combine(Demo.ShippedFolder(), demo.ReplayFile);
+        Assert.True(File.Exists(replay), $"{demo.Label} is not shipped in {Demo.ShippedFolder()}; record it (README, Demos).");
+        if (Check(demo, replay) is { } failure) Assert.Fail(failure);
+    }
+
+    [Fact]
+    public void A_demo_that_goes_another_way_is_named_with_the_frame_where_it_parted()
+    {
+        Demo demo = Named("scene02-win");
+        // The player's punches never come: the fight goes otherwise from the first one.
+        List<string> lines = File.ReadAllLines(Path.Combine(Demo.ShippedFolder(), demo.ReplayFile)).ToList();
+        int frame = int.Parse(lines.First(l => l.EndsWith(" key down j")).Split(' ')[0]);
+        lines.RemoveAll(l => l.EndsWith(" key down j"));
+        string tampered = Path.Combine(_dir, "tampered.replay");
+        File.WriteAllLines(tampered, lines);
+
+        string? failure = Check(demo, tampered);
+
+        Assert.NotNull(failure);
+        Assert.StartsWith("scene 2 \"Mission 1: Street brawl\" (scene02-win.replay) went another way: first at frame ", failure);
+        int parted = int.Parse(failure!.Split("first at frame ")[1].Split(' ')[0]);
+        Assert.InRange(parted, frame, frame + 10 * 60);
+        Assert.Contains($"({parted / 60.0:0.00} s)", failure);
+    }
+
+    /// <summary>Plays a demo's replay and holds it to the demo's files; the failure, worded for the maintainer, or null.</summary>
+    private string? Check(Demo demo, string replay)
+    {
         string folder = Demo.ShippedFolder();
-        string replay = Path.Combine(folder, demo.ReplayFile);
-        Assert.True(File.Exists(replay), $"{demo.Label} is not shipped in {folder}; record it (README, Demos).");
-
         DemoPlayback played = DemoPlayback.Play(replay, _dir);
-
         string[] expected = File.ReadAllLines(Path.Combine(folder, demo.TraceFile));
-        if (FirstDifference(expected, played.Trace) is { } where) Assert.Fail($"{demo.Label} went another way: {where}");
+        if (FirstDifference(expected, played.Trace) is { } where) return $"{demo.Label} went another way: {where}";
         string end = DemoPlayback.Text(played.End), recorded = File.ReadAllText(Path.Combine(folder, demo.EndFile)).Replace("\r\n", "\n");
-        Assert.True(recorded == end, $"{demo.Label} ended otherwise than recorded.\nRecorded:\n{recorded}\nNow:\n{end}");
+        if (recorded != end) return $"{demo.Label} ended otherwise than recorded.\nRecorded:\n{recorded}\nNow:\n{end}";
         List<string> problems = DemoEnding.Problems(demo, played.End);
-        Assert.True(problems.Count == 0, $"{demo.Label} does not end as a {(demo.Win ? "win" : "loss")}: {string.Join("; ", problems)}");
+        return problems.Count == 0 ? null : $"{demo.Label} does not end as a {(demo.Win ? "win" : "loss")}: {string.Join("; ", problems)}";
     }
 
     [Fact]
