@@ -8,7 +8,7 @@ namespace Ironcoil.App.Replay;
 /// A replay is a line-based text file: a header, then for every frame a frame line and the device
 /// events of that frame, each line starting with its frame number.
 /// <code>
-/// ironcoil-replay 1
+/// ironcoil-replay 2
 /// scene 2
 /// platform desktop
 /// fixed-dt 0.016667
