@@ -19,6 +19,7 @@ public sealed record AppOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? Trace { get; init; }
     public string? Dump { get; init; }
     public bool Gallery { get; init; }
     /// <summary>The main menu plays its demos when left alone, also without a window and whatever the settings say.</summary>
@@ -41,7 +42,7 @@ public sealed record AppOptions
         if (Replay is not null && Directory.Exists(Replay)) p.Add($"--replay {Replay}: that is a folder; give a replay file (one written by --record).");
         else if (Replay is not null && !File.Exists(Replay)) p.Add($"--replay {Replay}: no such file; give a replay file (one written by --record).");
         if (Replay is not null && Record is not null && Path.GetFullPath(Replay) == Path.GetFullPath(Record)) p.Add("--record and --replay name the same file; the replay would be overwritten.");
-        foreach ((string name, string? path) in new[] { ("--record", Record), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
+        foreach ((string name, string? path) in new[] { ("--record", Record), ("--trace", Trace), ("--dump", Dump), ("--screenshot", Screenshot), ("--prefs", Prefs) })
         {
             if (path is null) continue;
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -30,6 +30,7 @@ public static class CommandLine
         platform.AcceptOnlyFromAmong("desktop", "android");
         var record = new Option<string?>("--record") { Description = "Record the input of this run to a replay file." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded replay file instead of live input." };
+        var trace = new Option<string?>("--trace") { Description = "Write a line of the player's position, bars and clock every 30 frames to this file, to compare two runs of a replay." };
         var dump = new Option<string?>("--dump") { Description = "At exit, write the game's state as JSON to this file." };
         var gallery = new Option<bool>("--gallery") { Description = "Show every model playing its clips." };
         var attract = new Option<bool>("--attract") { Description = "The main menu left alone for 30 s plays a winning demo, also with --headless and whatever the settings say." };
@@ -40,7 +41,7 @@ public static class CommandLine
         };
 
         var root = new RootCommand("Ironcoil: a robot snake that turns into a car and a fighting robot.");
-        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, dump, gallery, attract, seed })
+        foreach (Option o in new Option[] { scene, headless, frames, seconds, fixedDt, screenshot, prefs, platform, record, replay, trace, dump, gallery, attract, seed })
             root.Options.Add(o);
         root.SetAction(parse =>
         {
@@ -63,6 +64,7 @@ public static class CommandLine
                 Platform = parse.GetValue(platform) == "android" ? RuntimePlatform.Android : RuntimePlatform.Desktop,
                 Record = parse.GetValue(record),
                 Replay = parse.GetValue(replay),
+                Trace = parse.GetValue(trace),
                 Dump = parse.GetValue(dump),
                 Gallery = parse.GetValue(gallery),
                 Attract = parse.GetValue(attract),

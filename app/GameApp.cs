@@ -67,6 +67,7 @@ public static class GameApp
     private static int RunGame(AppOptions options, SceneList scenes, ReplayPlayer? replay, ConsoleFileLog log)
     {
         GameSettings settings = GameSettings.Load(DataFolders.SettingsFile, log.Write);
+        if (replay is not null) settings = ReplaySettings.For(settings);
         GameControls.Bindings.Check(settings, log.Write);
         IKeyValueStore store = OpenStore(options, replay, log);
         var services = new ServiceHub
@@ -100,12 +101,15 @@ public static class GameApp
         AttractMode? attract = options.Attract || (!options.Headless && replay is null && recorder is null && !options.Gallery)
             ? new AttractMode(engine, new DemoShelf(DemoShelf.ShippedFolder, log.Write), options.Attract)
             : null;
+        ReplayTrace? trace = options.Trace is null ? null : new ReplayTrace(options.Trace, engine);
         try
         {
             engine.LoadSceneNow(options.Gallery ? 0 : FirstScene(options, settings, replay, services));
             int code = 0;
             if (options.Headless) HeadlessRunner.Run(engine, options, replay, attract);
             else code = WindowMode.Run(engine, options, settings, log, attract);
+            trace?.Dispose();
+            trace = null;
             if (options.Dump is not null)
             {
                 try { StateDump.Write(engine, options.Dump); }
@@ -121,6 +125,7 @@ public static class GameApp
         finally
         {
             recorder?.Dispose();
+            trace?.Dispose();
         }
     }
 

@@ -5,9 +5,15 @@ namespace Ironcoil.Scenes;
 
 /// <summary>
 /// Scenes 4 to 9. The robbers' chases (4 to 6) grow harder with a faster car, a shorter road to
-/// the garage and more robots guarding it; the gangster car (7 to 9) drives faster, on a shorter
-/// road to the hideout, through more road blocks.
+/// the garage, a little more on its bar and more robots guarding it; the gangster car (7 to 9)
+/// drives faster, on a shorter road to the hideout, through more road blocks.
 /// </summary>
+/// <remarks>
+/// The robbers' bar: each contact of the ram's horns takes 0.05 (a square ram brings both horns
+/// in), so 0.5, 0.55 and 0.6 are 10, 11 and 12 contacts. Their roads are 698, 538 and 378 long:
+/// 70, 51 and 34 s of driving, some 7, 4.7 and 2.9 s for each contact. The gangster car's bar is
+/// full (20 contacts of the shells), its roads 376, 296 and 296 long: 54, 35 and 33 s of driving.
+/// </remarks>
 public static class ChaseMissions
 {
     private static readonly Vector3 CarStart = new(-20f, 0f, -40f);
@@ -30,14 +36,14 @@ public static class ChaseMissions
         return new ChaseRoute(CarStart, 90f, nodes, speed);
     }
 
-    private static MissionPlan Robbers(string title, ChaseRoute route, int guards, int brawlers, float fightSeconds, int seed) => new()
+    private static MissionPlan Robbers(string title, ChaseRoute route, float carLife, int guards, int brawlers, float fightSeconds, int seed) => new()
     {
         Title = title,
         Seconds = MathF.Ceiling(route.Seconds + fightSeconds),
         Briefing = RobbersBriefing,
         StartLabel = "Start the chase",
         Forms = OnFootAndCar,
-        Cast = new CastPiece[] { new RobbersChase(route, guards, brawlers) },
+        Cast = new CastPiece[] { new RobbersChase(route, guards, brawlers, carLife) },
         Goal = new ChaseGoal("Ram the robbers' car!", "Beat the robots at the garage!"),
         CitySeed = seed,
         Spawn = Spawn,
@@ -63,15 +69,15 @@ public static class ChaseMissions
     };
 
     public static readonly MissionPlan BankJob = Robbers("Mission 3: Bank job",
-        Road(10f, (40, -40), (40, -120), (120, -120), (120, 120), (40, 120), (40, 40), (40, 0), (60, 0), (78, 0)),
+        Road(10f, (40, -40), (40, -120), (120, -120), (120, 120), (40, 120), (40, 40), (40, 0), (60, 0), (78, 0)), carLife: 0.5f,
         guards: 3, brawlers: 0, fightSeconds: 90f, seed: 21);
 
     public static readonly MissionPlan RushHour = Robbers("Mission 4: Rush hour",
-        Road(11f, (40, -40), (120, -40), (120, 120), (40, 120), (40, 0), (60, 0), (78, 0)),
+        Road(10.5f, (40, -40), (120, -40), (120, 120), (40, 120), (40, 0), (60, 0), (78, 0)), carLife: 0.55f,
         guards: 4, brawlers: 1, fightSeconds: 100f, seed: 33);
 
     public static readonly MissionPlan LastExit = Robbers("Mission 5: Last exit",
-        Road(12f, (40, -40), (120, -40), (120, 40), (40, 40), (40, 0), (60, 0), (78, 0)),
+        Road(11f, (40, -40), (120, -40), (120, 40), (40, 40), (40, 0), (60, 0), (78, 0)), carLife: 0.6f,
         guards: 5, brawlers: 2, fightSeconds: 110f, seed: 47);
 
     public static readonly MissionPlan GangsterRun = Gangsters("Mission 6: Gangster run",
@@ -85,7 +91,7 @@ public static class ChaseMissions
         crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f) }, seed: 64);
 
     public static readonly MissionPlan Hideout = Gangsters("Mission 8: The hideout",
-        Road(9.5f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
+        Road(9f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
         blocks: new[] { new Vector3(-20f, 0f, -31f), new Vector3(0f, 90f, 0f), new Vector3(-40f, 0f, 0f), new Vector3(40f, 90f, 80f), new Vector3(-80f, 90f, 40f) },
         crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f), new Vector3(-34f, 0f, 20f) }, seed: 77);
 

@@ -8,7 +8,7 @@ namespace Ironcoil.App.Replay;
 /// A replay is a line-based text file: a header, then for every frame a frame line and the device
 /// events of that frame, each line starting with its frame number.
 /// <code>
-/// ironcoil-replay 1
+/// ironcoil-replay 2
 /// scene 2
 /// platform desktop
 /// fixed-dt 0.016667
@@ -26,7 +26,10 @@ namespace Ironcoil.App.Replay;
 /// 3 pad stick 0.5 -0.25
 /// 3 pad down South
 /// 3 pad trigger R 0.5
+/// 4 repeat 120
 /// </code>
+/// <c>N repeat K</c> stands for K frames from frame N on that change nothing: as long as the frame
+/// before them, with no device event (a player standing still for two seconds is one line).
 /// Devices: <c>key down|up NAME</c> (the game's key names, a space written as "_": "left_shift"), <c>mouse move X Y</c>,
 /// <c>mouse down|up BUTTON</c>, <c>touch FINGER X Y PHASE</c> (every touch of that frame),
 /// <c>pad stick X Y</c>, <c>pad down|up BUTTON</c>, <c>pad trigger L|R TRAVEL</c> (0 to 1). Keys, buttons, the mouse and the stick hold until an
@@ -35,7 +38,11 @@ namespace Ironcoil.App.Replay;
 public static class ReplayFormat
 {
     public const string Magic = "ironcoil-replay";
-    public const int Version = 1;
+    public const int Version = 2;
+    /// <summary>Replays written before frames could repeat read as they always did.</summary>
+    public const int OldestVersion = 1;
+    /// <summary>An hour at 60 frames a second: a damaged count cannot ask for more frames than the memory holds.</summary>
+    public const int MostFrames = 216_000;
 
     /// <summary>The run a replay repeats; a replay written before seeds were recorded reads with the default seed.</summary>
     public sealed record Header(int Scene, string Platform, float? FixedDt, Dictionary<string, int> Store, int Seed = GameRandom.DefaultSeed);
@@ -67,9 +74,19 @@ public sealed class ReplayEncoder
 {
     private readonly InputFrame _before = new();
     private bool _first = true;
+    private int _quietFrom, _quietCount;
 
+    /// <summary>Writes a frame; frames that change nothing are held back and written as one repeat line (see <see cref="Flush"/>).</summary>
     public void Write(TextWriter w, int frame, InputFrame f)
     {
+        if (!_first && Quiet(f))
+        {
+            if (_quietCount == 0) _quietFrom = frame;
+            _quietCount++;
+            f.CopyTo(_before);
+            return;
+        }
+        Flush(w);
         string n = frame.ToString(CultureInfo.InvariantCulture);
         w.WriteLine($"{n} frame {ReplayFormat.F(f.Dt)} {f.ScreenWidth} {f.ScreenHeight}");
         if (_first || f.Mouse != _before.Mouse) w.WriteLine($"{n} mouse move {ReplayFormat.F(f.Mouse.X)} {ReplayFormat.F(f.Mouse.Y)}");
@@ -93,6 +110,25 @@ public sealed class ReplayEncoder
         if (f.PadRightTrigger != _before.PadRightTrigger) w.WriteLine($"{n} pad trigger R {ReplayFormat.F(f.PadRightTrigger)}");
         f.CopyTo(_before);
         _first = false;
+    }
+
+    /// <summary>Writes the frames held back; call it after the last frame.</summary>
+    public void Flush(TextWriter w)
+    {
+        if (_quietCount == 0) return;
+        w.WriteLine($"{_quietFrom.ToString(CultureInfo.InvariantCulture)} repeat {_quietCount.ToString(CultureInfo.InvariantCulture)}");
+        _quietCount = 0;
+    }
+
+    /// <summary>True when this frame would write nothing but its frame line, and that line is the last one's.</summary>
+    private bool Quiet(InputFrame f)
+    {
+        if (f.Dt != _before.Dt || f.ScreenWidth != _before.ScreenWidth || f.ScreenHeight != _before.ScreenHeight) return false;
+        if (f.Mouse != _before.Mouse || f.MouseButtons != _before.MouseButtons || f.PadButtons != _before.PadButtons || f.Touches.Count > 0) return false;
+        if (f.PadConnected && (!_before.PadConnected || f.PadStick != _before.PadStick)) return false;
+        for (int k = 1; k < f.Keys.Length; k++)
+            if (f.Keys[k] != _before.Keys[k]) return false;
+        return true;
     }
 }
 
@@ -129,6 +165,29 @@ public static class ReplayDecoder
                 frames.Add(current);
                 continue;
             }
+            if (p[1] == "repeat")
+            {
+                if (p.Length != 3) throw new FormatException($"line {line}: a repeat line is \"N repeat COUNT\"");
+                if (frames.Count == 0) throw new FormatException($"line {line}: a repeat before any frame");
+                if (number != frames.Count + 1) throw new FormatException($"line {line}: frame {number} follows frame {frames.Count}");
+                int count = ReplayFormat.ParseInt(p[2], line);
+                if (count < 1 || count > ReplayFormat.MostFrames - frames.Count)
+                    throw new FormatException($"line {line}: a repeat of {p[2]} frames (a replay holds 1 to {ReplayFormat.MostFrames} frames)");
+                InputFrame last = frames[^1];
+                for (int k = 0; k < count; k++)
+                {
+                    var same = new InputFrame();
+                    held.CopyTo(same);
+                    same.Touches.Clear();
+                    same.Dt = last.Dt;
+                    same.ScreenWidth = last.ScreenWidth;
+                    same.ScreenHeight = last.ScreenHeight;
+                    frames.Add(same);
+                }
+                // Repeated frames carry no events: the next event needs a frame line of its own.
+                current = null;
+                continue;
+            }
             if (current is null || number != frames.Count) throw new FormatException($"line {line}: an event outside its frame");
             Apply(current, p, line);
             current.CopyTo(held);
@@ -138,7 +197,7 @@ public static class ReplayDecoder
 
     private static ReplayFormat.Header ReadHeader(IReadOnlyList<string> lines, ref int i)
     {
-        if (lines.Count == 0 || lines[0].Trim() != $"{ReplayFormat.Magic} {ReplayFormat.Version}")
+        if (lines.Count == 0 || !KnownVersion(lines[0].Trim()))
             throw new FormatException($"line 1: not an Ironcoil replay (it starts \"{ReplayFormat.Magic} {ReplayFormat.Version}\")");
         int scene = 0;
         string platform = "desktop";
@@ -162,6 +221,13 @@ public static class ReplayDecoder
             }
         }
         return new ReplayFormat.Header(scene, platform, dt, store, seed);
+    }
+
+    private static bool KnownVersion(string first)
+    {
+        for (int v = ReplayFormat.OldestVersion; v <= ReplayFormat.Version; v++)
+            if (first == $"{ReplayFormat.Magic} {v.ToString(CultureInfo.InvariantCulture)}") return true;
+        return false;
     }
 
     private static void Apply(InputFrame f, string[] p, int line)

@@ -22,5 +22,9 @@ public sealed class ReplayRecorder : IDisposable
         _encoder.Write(_out, Frames, f);
     }
 
-    public void Dispose() => _out.Dispose();
+    public void Dispose()
+    {
+        _encoder.Flush(_out);
+        _out.Dispose();
+    }
 }

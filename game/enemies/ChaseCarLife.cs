@@ -43,12 +43,13 @@ public sealed class ChaseCarLife : Component
         if (!progressStored) StoreProgress();
     }
 
-    /// <summary>A won chase opens the next mission, as a won fight does.</summary>
+    /// <summary>A won chase opens the next mission and counts as completed, as a won fight does.</summary>
     private void StoreProgress()
     {
         progressStored = true;
         Level1Instructions.timeron = false;
         int scene = Engine.SceneLoader.LoadedIndex;
         if (scene >= 2 && scene <= 10) Engine.Store.SetInt(ProgressKey, scene);
+        MissionRecord.Completed(Engine.Store, scene);
     }
 }

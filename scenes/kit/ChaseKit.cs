@@ -19,7 +19,8 @@ public static class ChaseKit
 {
     private static readonly Rgba BarColour = new(1f, 0.32f, 0.22f);
 
-    public static ChaseParts Getaway(Mission m, ChaseRoute route, bool gangsters)
+    /// <param name="life">The chased car's bar as the chase starts (1 full): each damaging contact takes 0.05 off it.</param>
+    public static ChaseParts Getaway(Mission m, ChaseRoute route, bool gangsters, float life = 1f)
     {
         Scene s = m.Scene;
         MissionHud hud = m.Hud;
@@ -63,7 +64,7 @@ public static class ChaseKit
         GameObject tyres = Effects.Particles(s, "Tyre smoke", car.Transform, new Vector3(0f, 0.25f, -1.6f), Effects.Dust, rate: 60f, size: 0.8f, spread: 2.2f, speed: 0.8f);
         SoundKit.Source(smoke, "siren", loop: false, playNow: true, volume: 0.6f);
 
-        GameObject bar = LifeBar(s, hud, gangsters ? "GANGSTER CAR" : "ROBBERS' CAR", out Image life);
+        GameObject bar = LifeBar(s, hud, gangsters ? "GANGSTER CAR" : "ROBBERS' CAR", life, out Image lifeBar);
         bar.AddComponent<HideWhenGone>().Owner = car;
         bar.SetActive(false);
 
@@ -90,7 +91,7 @@ public static class ChaseKit
         if (m.Genral.GetComponent<HandOver>() is { } handOver) handOver.Notice = briefing;
 
         ChaseCarLife carLife = car.AddComponent<ChaseCarLife>();
-        carLife.CarLife = life;
+        carLife.CarLife = lifeBar;
         carLife.Completedpanel = WonPanel(s, m, gangsters);
         carLife.RobotController = m.Genral.RobotControler;
 
@@ -154,7 +155,7 @@ public static class ChaseKit
         return panel;
     }
 
-    private static GameObject LifeBar(Scene s, MissionHud hud, string label, out Image life)
+    private static GameObject LifeBar(Scene s, MissionHud hud, string label, float startingLife, out Image life)
     {
         Transform canvas = hud.Minimap.Transform.Parent!;
         GameObject group = UiKit.Rect(s, "Chased car life", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(420, 60));
@@ -164,7 +165,7 @@ public static class ChaseKit
         life = fill.GetComponent<Image>()!;
         life.Shape = ImageShape.Rect;
         life.Fill = FillMethod.Horizontal;
-        life.FillAmount = 1f;
+        life.FillAmount = startingLife;
         return group;
     }
 

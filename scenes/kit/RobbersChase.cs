@@ -14,7 +14,8 @@ namespace Ironcoil.Scenes.Kit;
 /// car rams it; if it gets to the garage first, the robots that guard the garage come out and the
 /// fight decides the mission (the level manager's kill goal, index − 1 melee kills).
 /// </summary>
-public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : CastPiece
+/// <param name="life">The robbers' car's bar at the start: 0.5 is ten contacts of the ram's horns.</param>
+public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers, float life) : CastPiece
 {
     // Far enough apart that the player takes them on one or two at a time.
     private static readonly Vector3[] GuardSpots =
@@ -26,7 +27,7 @@ public sealed class RobbersChase(ChaseRoute route, int guards, int brawlers) : C
     public override void AddTo(Mission m)
     {
         Scene s = m.Scene;
-        ChaseParts chase = ChaseKit.Getaway(m, route, gangsters: false);
+        ChaseParts chase = ChaseKit.Getaway(m, route, gangsters: false, life);
         GameObject? carPad = null;
         for (int i = 0; i < m.Forms.Count; i++)
             if (m.Forms[i].Body.CompareTag("car"))

@@ -151,7 +151,7 @@ public class AppRunTests : IDisposable
         string prefs = Path.Combine(_dir, "prefs.json");
         Assert.Equal(0, Run("--headless", "--scene", "1", "--frames", "90", "--fixed-dt", "0.02", "--prefs", prefs, "--record", rec, "--dump", dumpA).Code);
         Assert.Equal(0, Run("--headless", "--replay", rec, "--dump", dumpB).Code);
-        Assert.Equal(90, File.ReadAllLines(rec).Count(l => l.Contains(" frame ")));
+        Assert.Equal(90, Ironcoil.App.Replay.ReplayDecoder.Read(File.ReadAllLines(rec)).Frames.Count);
         Assert.Equal(File.ReadAllText(dumpA), File.ReadAllText(dumpB));
     }
 

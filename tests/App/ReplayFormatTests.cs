@@ -46,6 +46,32 @@ public class ReplayFormatTests
         }
     }
 
+    [Fact]
+    public void Frames_that_change_nothing_are_written_as_one_repeat_and_read_back_frame_for_frame()
+    {
+        var frames = new List<InputFrame>();
+        for (int i = 0; i < 200; i++)
+            frames.Add(Frame(f => { f.Keys[(int)Key.W] = i is >= 10 and < 150; if (i == 60) f.Touches.Add(new TouchPoint(0, new Vector2(5, 5), TouchPhase.Began)); }));
+        var text = new StringWriter();
+        ReplayFormat.WriteHeader(text, new ReplayFormat.Header(2, "desktop", 1f / 60f, new Dictionary<string, int>()));
+        var encoder = new ReplayEncoder();
+        for (int i = 0; i < frames.Count; i++) encoder.Write(text, i + 1, frames[i]);
+        encoder.Flush(text);
+        string[] lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        (_, List<InputFrame> back) = ReplayDecoder.Read(lines);
+
+        Assert.True(lines.Length < 20, $"{lines.Length} lines for 200 frames with four changes");
+        Assert.Contains("152 repeat 49", lines);   // the last stretch, written by the flush
+        Assert.Equal(frames.Count, back.Count);
+        for (int i = 0; i < frames.Count; i++)
+        {
+            Assert.Equal(frames[i].Keys, back[i].Keys);
+            Assert.Equal(frames[i].Touches, back[i].Touches);
+            Assert.Equal(frames[i].Dt, back[i].Dt);
+        }
+    }
+
     [Theory]
     [InlineData("something else", 1)]
     [InlineData("ironcoil-replay 1\nscene two", 2)]
@@ -60,6 +86,12 @@ public class ReplayFormatTests
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 pad trigger M 0.5", 3)]
     [InlineData("ironcoil-replay 1\n1 frame NaN 1280 720", 2)]
     [InlineData("ironcoil-replay 1\n1 frame 0.016 1280 720\n1 jetpack on", 3)]
+    [InlineData("ironcoil-replay 2\n1 repeat 3", 2)]                                 // a repeat before any frame
+    [InlineData("ironcoil-replay 2\n1 frame 0.016 1280 720\n2 repeat 0", 3)]
+    [InlineData("ironcoil-replay 2\n1 frame 0.016 1280 720\n2 repeat 999999999", 3)]  // more frames than a replay may hold
+    [InlineData("ironcoil-replay 2\n1 frame 0.016 1280 720\n3 repeat 2", 3)]
+    [InlineData("ironcoil-replay 2\n1 frame 0.016 1280 720\n2 repeat 2\n3 key down w", 4)] // repeated frames carry no events
+    [InlineData("ironcoil-replay 3\n1 frame 0.016 1280 720", 1)]
     public void A_damaged_replay_names_its_bad_line(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => ReplayDecoder.Read(text.Split('\n')));

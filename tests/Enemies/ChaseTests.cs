@@ -209,6 +209,9 @@ public class ChaseTests
         EnemyFixture.Enter(c.Life, c.Contact("Fire"));
         c.Loop.Step();
         Assert.Equal(5, c.Loop.Store.GetInt("levelunlock"));
+        // Won on the car's bar, it counts as completed, as a won fight does: the menu's "Done" mark shows.
+        Assert.True(MissionRecord.IsCompleted(c.Loop.Store, 5));
+        Assert.False(MissionRecord.IsCompleted(c.Loop.Store, 4));
         Assert.False(Level1Instructions.timeron);
 
         c.Loop.Engine.Time.TimeScale = 1f;
@@ -216,7 +219,7 @@ public class ChaseTests
         c.Loop.Step(3);
         Assert.Equal(0f, c.CarLife.FillAmount);
         Assert.Equal(0f, c.TimeScale);
-        Assert.Equal(1, c.Loop.Store.Writes);
+        Assert.Equal(2, c.Loop.Store.Writes);   // "levelunlock" and "completed", each once
     }
 
     [Fact]

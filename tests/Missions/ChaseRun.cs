@@ -118,10 +118,11 @@ internal sealed class ChaseRun
         {
             Vector3 them = target.Transform.Position;
             if ((sinceCrumb += 0.1f) >= 0.3f) { trail.Enqueue(them); sinceCrumb = 0f; }
+            JoinTrailNearest(trail, me.Position);
             while (trail.Count > 0 && Vector3.Distance(trail.Peek(), me.Position) < 8f) trail.Dequeue();
             bool close = Vector3.Distance(them, me.Position) < 12f;
             float cap = close ? 30f : 20f;
-            DriveAt(me, close || trail.Count == 0 ? them : trail.Peek(), 0.1f, keepGoing: car.Speed < cap);
+            DriveAt(me, AroundParkedCars(me.Position, close || trail.Count == 0 ? them : trail.Peek()), 0.1f, keepGoing: car.Speed < cap);
 
             bool hit = bar.FillAmount < last;
             last = bar.FillAmount;
@@ -140,16 +141,25 @@ internal sealed class ChaseRun
         }
     }
 
-    /// <summary>Reverses away from a wall, steering so the nose swings towards where it wants to go.</summary>
+    private Vector3 _lastStuckAt = new(float.NaN);
+    private int _stuckHere;
+
+    /// <summary>
+    /// Reverses away from a wall, steering so the nose swings towards where it wants to go; caught
+    /// again at the same spot, it backs further with the wheel the other way, to go round what holds it.
+    /// </summary>
     private void BackOff(Vector3 goal, Transform me)
     {
+        _stuckHere = Vector3.Distance(me.Position, _lastStuckAt) < 4f ? _stuckHere + 1 : 0;
+        _lastStuckAt = me.Position;
         Vector3 to = goal - me.Position;
         Vector3 fwd = me.Forward;
         float side = fwd.X * to.Z - fwd.Z * to.X;
-        Key steer = side > 0f ? Key.D : Key.A;  // backing, the wheel turns the nose the other way
+        bool other = _stuckHere % 2 == 1;
+        Key steer = (side > 0f) != other ? Key.D : Key.A;  // backing, the wheel turns the nose the other way
         Input.Hold(Key.S);
         Input.Hold(steer);
-        Run(1.2f);
+        Run(_stuckHere > 0 ? 2f : 1.2f);
         Input.Release(Key.S);
         Input.Release(steer);
     }
@@ -175,25 +185,101 @@ internal sealed class ChaseRun
         }
     }
 
-    /// <summary>The tank turns its gun onto the chased car, closes in, and fires whenever it is lined up.</summary>
+    /// <summary>
+    /// The tank follows the road the chased car took (its trail) rather than cutting through the
+    /// blocks, turns its gun to where the car will be when a shell gets there (shells fly at the
+    /// launch speed), and fires whenever it is lined up and the shell can get there in its flight time.
+    /// </summary>
     public void ShootUntilDown(Image bar, string chased, float maxSeconds)
     {
         Transform me = Object("Tank")!.Transform;
+        TankShooting gun = me.GameObject.GetComponent<TankShooting>()!;
+        var trail = new Queue<Vector3>();
+        float window = 0f, sinceCrumb = 0f;
+        Vector3 windowStart = me.Position;
+        Vector3? seen = null;
+        double seenAt = 0;
         for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
         {
-            Vector3 them = target.Transform.Position + target.Transform.Forward * 2f;
+            Vector3 car = target.Transform.Position;
+            double now = Loop.Engine.Time.TimeAsDouble;
+            Vector3 velocity = seen is { } before && now > seenAt ? (car - before) / (float)(now - seenAt) : Vector3.Zero;
+            seen = car;
+            seenAt = now;
+            if ((sinceCrumb += 0.1f) >= 0.3f) { trail.Enqueue(car); sinceCrumb = 0f; }
+            JoinTrailNearest(trail, me.Position);
+            while (trail.Count > 0 && Vector3.Distance(trail.Peek(), me.Position) < 6f) trail.Dequeue();
+            // Caught on a corner or a block: back away, the nose swinging towards where it goes.
+            if ((window += 0.1f) >= 1.5f)
+            {
+                bool stuck = Vector3.Distance(me.Position, windowStart) < 1.5f && Vector3.Distance(me.Position, car) > 20f;
+                window = 0f;
+                windowStart = me.Position;
+                if (stuck) { BackOff(trail.Count > 0 ? trail.Peek() : car, me); t += 1.2f; continue; }
+            }
+            // Where the car will be when a shell fired now reaches it.
+            float speed = MathF.Max(gun.m_MinLaunchForce, 1f), flight = Vector3.Distance(car, me.Position) / speed;
+            for (int i = 0; i < 4; i++) flight = Vector3.Distance(car + velocity * flight, me.Position) / speed;
+            Vector3 them = car + velocity * flight;
             Vector3 to = them - me.Position;
             Vector3 fwd = me.Forward;
             float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
-            float distance = to.Length();
-            if (MathF.Abs(angle) < 3f && distance < 70f)
+            float distance = Vector3.Distance(car, me.Position);
+            if (MathF.Abs(angle) < 3f && flight < 3.5f)
             {
+                // Firing on the move, so it does not fall behind.
+                if (distance > 20f) Input.Hold(Key.W);
                 Tap(Key.Space, 0.05f);
+                Input.Release(Key.W);
                 t += 0.2f;
                 continue;
             }
-            DriveAt(me, them, 0.1f, keepGoing: distance > 20f);
+            // In view down the same street: swing the gun onto it; round a corner, keep to its road.
+            Vector3 across = car - me.Position;
+            bool sameStreet = MathF.Abs(across.X) < 5f || MathF.Abs(across.Z) < 5f;
+            bool near = distance < 15f || trail.Count == 0 || (distance < 60f && sameStreet);
+            DriveAt(me, AroundParkedCars(me.Position, near ? them : trail.Peek()), 0.1f, keepGoing: distance > 20f);
         }
+    }
+
+    private List<Transform>? _parked;
+
+    /// <summary>
+    /// A parked car on the way to <paramref name="goal"/> is driven round, as a player sees it and
+    /// steers past: the goal moves to its far side from the kerb.
+    /// </summary>
+    private Vector3 AroundParkedCars(Vector3 at, Vector3 goal)
+    {
+        _parked ??= Scene.Objects.Where(o => o.Name == "Parked car").Select(o => o.Transform).ToList();
+        Vector3 flat = new(goal.X - at.X, 0f, goal.Z - at.Z);
+        float length = flat.Length();
+        if (length < 0.5f) return goal;
+        Vector3 ahead = flat / length;
+        foreach (Transform p in _parked)
+        {
+            Vector3 rel = new(p.Position.X - at.X, 0f, p.Position.Z - at.Z);
+            float along = Vector3.Dot(rel, ahead);
+            if (along < 0f || along > MathF.Min(12f, length)) continue;
+            Vector3 lateral = rel - ahead * along;
+            if (lateral.Length() > 2.4f) continue;
+            Vector3 side = lateral.Length() > 0.01f ? -Vector3.Normalize(lateral) : new Vector3(-ahead.Z, 0f, ahead.X);
+            return new Vector3(p.Position.X, goal.Y, p.Position.Z) + side * 3.4f;
+        }
+        return goal;
+    }
+
+    /// <summary>Drops the trail up to the point of it nearest to <paramref name="at"/>: never drive back along it.</summary>
+    private static void JoinTrailNearest(Queue<Vector3> trail, Vector3 at)
+    {
+        int nearest = -1, i = 0;
+        float best = float.MaxValue;
+        foreach (Vector3 p in trail)
+        {
+            float d = Vector3.Distance(p, at);
+            if (d < best) { best = d; nearest = i; }
+            i++;
+        }
+        for (int k = 0; k < nearest; k++) trail.Dequeue();
     }
 
     /// <summary>A mouse click in the middle of a shown on-screen button of that name (under <paramref name="under"/> if given).</summary>
