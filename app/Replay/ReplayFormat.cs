@@ -126,6 +126,7 @@ public sealed class ReplayEncoder
         if (f.Dt != _before.Dt || f.ScreenWidth != _before.ScreenWidth || f.ScreenHeight != _before.ScreenHeight) return false;
         if (f.Mouse != _before.Mouse || f.MouseButtons != _before.MouseButtons || f.PadButtons != _before.PadButtons || f.Touches.Count > 0) return false;
         if (f.PadConnected && (!_before.PadConnected || f.PadStick != _before.PadStick)) return false;
+        if (f.PadLeftTrigger != _before.PadLeftTrigger || f.PadRightTrigger != _before.PadRightTrigger) return false;
         for (int k = 1; k < f.Keys.Length; k++)
             if (f.Keys[k] != _before.Keys[k]) return false;
         return true;

@@ -202,7 +202,10 @@ public sealed class AttractModeTests : IDisposable
     {
         // The win, then M on the complete panel: its Main menu button.
         string[] lines = Win.Value.Replay.TrimEnd().Split('\n');
-        int last = lines.Select(l => l.Split(' ')).Where(p => p.Length > 1 && p[1] == "frame").Max(p => int.Parse(p[0]));
+        // The last frame the replay holds, counting the quiet frames a repeat line stands for.
+        int last = lines.Select(l => l.Split(' '))
+            .Where(p => p.Length > 1 && (p[1] == "frame" || p[1] == "repeat"))
+            .Max(p => p[1] == "repeat" ? int.Parse(p[0]) + int.Parse(p[2]) - 1 : int.Parse(p[0]));
         var more = new System.Text.StringBuilder(Win.Value.Replay.TrimEnd()).Append('\n');
         for (int f = last + 1; f <= last + 300; f++)
         {
