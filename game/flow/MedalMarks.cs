@@ -10,32 +10,38 @@ public enum Medal { None, Bronze, Silver, Gold }
 /// here and nowhere else: the complete panel and the level buttons both read them.
 /// </summary>
 /// <remarks>
-/// How the marks are chosen: each mission's winning run is timed from the countdown's start to the
-/// won panel (the "run" column, game seconds). Gold is that time with 15 % to spare, rounded up to
-/// 5 s; silver is gold and a half and bronze twice gold, each rounded up to 5 s. The runs timed so
-/// far are the headless drivers of tests/Missions: the fights' (missions 1, 2), the chase run's
-/// (3 to 8; mission 3 won on the car's bar), the panther's, the rooftops' and the harbour's. The
-/// drivers win neither "Last exit" (scene 6) nor "The hideout" (scene 9) yet: those take the run of
-/// the mission before them, the same kind on a shorter or faster road. When the shipped demos are
-/// recorded, put each demo's winning time in the run column and derive the three marks again.
+/// How the marks are chosen: each mission's shipped winning demo (app/demos) is timed from the
+/// countdown's start to the won panel (the "run" column, game seconds). Gold is that time with 15 %
+/// to spare, rounded up to 5 s; silver is gold and a half and bronze twice gold, each rounded up to
+/// 5 s. The demos are keyboard play by scripted drivers, so gold asks a player to be about as quick
+/// as they are. When the demos are recorded again, a test names any run that no longer matches its
+/// demo: put the new time in and derive the three marks again.
 /// </remarks>
 public static class MedalMarks
 {
     private static readonly (int Scene, float Run, float Gold, float Silver, float Bronze)[] Marks =
     {
         // scene, run (s), gold, silver, bronze
-        (2, 11.5f, 15f, 25f, 30f),
-        (3, 19.7f, 25f, 40f, 50f),
-        (4, 45.5f, 55f, 85f, 110f),
-        (5, 36.8f, 45f, 70f, 90f),
-        (6, 36.8f, 45f, 70f, 90f),       // the run of scene 5: no driver wins it yet
-        (7, 19.1f, 25f, 40f, 50f),
-        (8, 29.4f, 35f, 55f, 70f),
-        (9, 29.4f, 35f, 55f, 70f),       // the run of scene 8: no driver wins it yet
-        (10, 122.5f, 145f, 220f, 290f),
-        (11, 182.3f, 210f, 315f, 420f),
-        (12, 158.1f, 185f, 280f, 370f),
+        (2, 11.2f, 15f, 25f, 30f),
+        (3, 19.4f, 25f, 40f, 50f),
+        (4, 28.5f, 35f, 55f, 70f),
+        (5, 23.3f, 30f, 45f, 60f),
+        (6, 24.9f, 30f, 45f, 60f),
+        (7, 17.7f, 25f, 40f, 50f),
+        (8, 17.4f, 25f, 40f, 50f),
+        (9, 19.9f, 25f, 40f, 50f),
+        (10, 159.3f, 185f, 280f, 370f),
+        (11, 189.6f, 220f, 330f, 440f),
+        (12, 152.3f, 180f, 270f, 360f),
     };
+
+    /// <summary>The winning demo's time the marks of a mission were derived from, or null for a scene without marks.</summary>
+    public static float? RunOf(int scene)
+    {
+        for (int i = 0; i < Marks.Length; i++)
+            if (Marks[i].Scene == scene) return Marks[i].Run;
+        return null;
+    }
 
     /// <summary>The marks of a mission scene, or null for a scene without them.</summary>
     public static (float Gold, float Silver, float Bronze)? Of(int scene)

@@ -61,7 +61,7 @@ public class LevelButtonTests
         var run = new GameRun(0);
         var records = run.Services.Records;
         records.SetInt(BestTimes.KeyOf(2), 12_000);      // gold
-        records.SetInt(BestTimes.KeyOf(4), 100_000);     // bronze
+        records.SetInt(BestTimes.KeyOf(4), 65_000);      // bronze
         records.SetInt(BestTimes.KeyOf(10), 900_000);    // won, too slowly for a medal
         MissionRecord.Completed(run.Store, 2);
         run.Engine.LoadSceneNow(menu);
