@@ -1,6 +1,7 @@
 using System.Numerics;
+using Ironcoil.Platform;
 
-namespace Ironcoil.Platform.Services;
+namespace Ironcoil.Scenes.Art;
 
 /// <summary>
 /// The edge of the playing area, for whatever slips past its walls (a dash, a flight, a fall off
@@ -25,7 +26,7 @@ public sealed class PlayArea : Component
     /// <summary>How many times a form has been put back.</summary>
     public int Returns { get; private set; }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         IReadOnlyList<GameObject> objects = Scene.Objects;
         for (int i = 0; i < objects.Count; i++)
