@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Ironcoil.Game;
-using Ironcoil.Host;
+using Ironcoil.Host.Drawing;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ironcoil.Host;
+using Ironcoil.Host.Drawing;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;

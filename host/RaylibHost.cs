@@ -1,3 +1,6 @@
+using Ironcoil.Host.Audio;
+using Ironcoil.Host.Drawing;
+using Ironcoil.Host.Window;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;

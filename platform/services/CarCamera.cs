@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Ironcoil.Platform.Services;
 
-/// <summary>A chase camera for the car: behind and above it, eased towards that spot, looking at the car.</summary>
+/// <summary>
+/// A chase camera for the car: behind and above it, eased towards that spot, looking at the car.
+/// Engine layer: it stands for the car-physics package's chase camera; the missions film the car with
+/// the game's own cameras instead, so only the tests build one.
+/// </summary>
 public sealed class CarCamera : Component, Rendering.ICameraFocus
 {
     public Transform? Target;

@@ -10,6 +10,7 @@ namespace Ironcoil.Platform.Services;
 /// firmly the faster it goes, and the other way round when backing. It drives through the
 /// object's character controller when there is one (walls stop it), else by its transform.
 /// Hiding its object takes the controls away.
+/// Engine layer: it stands for the car-physics package; the game only shows and hides its object.
 /// </summary>
 public sealed class CarController : Component
 {

@@ -9,6 +9,8 @@ namespace Ironcoil.Platform.Services;
 /// finger or the mouse drags within <see cref="Radius"/> of its rest; its pull feeds the axes
 /// "Horizontal" and "Vertical", and it springs back to rest on release. The game's hooks play the
 /// walk and idle clips on <see cref="Robot"/> while it is dragged and when it is let go.
+/// Engine layer: it stands for the on-screen joystick package; only the game's additions to it
+/// (<see cref="human"/>, <see cref="chaal"/>, <see cref="Robot"/> and the two clip hooks) are the game's.
 /// </summary>
 public sealed class DragStick : Component
 {

@@ -6,6 +6,7 @@ namespace Ironcoil.Platform.Services;
 /// A top-down view in a UI panel (its object carries the panel's UiRect) that follows the target
 /// chosen by the class-wide selector <see cref="i"/>. The window draws the view from
 /// <see cref="CameraPosition"/> looking straight down, <see cref="WorldWidth"/> across, inside the panel.
+/// Engine layer: it stands for the minimap package; the game only shows, hides and sets <see cref="i"/>.
 /// </summary>
 public sealed class Minimap : Component
 {

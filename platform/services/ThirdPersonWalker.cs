@@ -6,6 +6,7 @@ namespace Ironcoil.Platform.Services;
 /// The stick package's walking controller: "Horizontal" turns the body, "Vertical" walks it along
 /// its facing, through its character controller when it has one (so walls stop it). The camera
 /// plays no part. Disable the component to take the body's walking away (flight).
+/// Engine layer: the joystick package's walking controller, which the panther only enables and disables.
 /// </summary>
 public sealed class ThirdPersonWalker : Component
 {

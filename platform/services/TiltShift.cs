@@ -3,6 +3,7 @@ namespace Ironcoil.Platform.Services;
 /// <summary>
 /// The tilt-shift blur on a camera: while the component is enabled the window blurs the frame
 /// above and below a sharp band. All values are for the window's post pass.
+/// Engine layer: it stands for the engine's tilt-shift camera effect, which the game's knobs only switch.
 /// </summary>
 public sealed class TiltShift : Component
 {

@@ -8,6 +8,7 @@ public readonly record struct ScreenRect(int X, int Y, int Width, int Height);
 /// thirds of the monitor's area at 16:9, centred, which leaves the desktop's own bars their room; a
 /// saved size that fits is kept as it is, one that no longer fits is shrunk, its shape kept, and
 /// moved inside. (The window library tells the monitor's whole size, not the room its bars leave.)
+/// Engine layer: the host's window and the Settings page (through <see cref="ScreenInfo"/>) share it, tested without a window.
 /// </summary>
 public static class WindowFit
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
-using Ironcoil.Platform.Services;
 using static Ironcoil.Scenes.Art.Solid;
 
 namespace Ironcoil.Scenes.Art;

@@ -1,4 +1,4 @@
-using Ironcoil.Host;
+using Ironcoil.Host.Window;
 using Ironcoil.Platform;
 using Raylib_cs;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ironcoil.Host;
+using Ironcoil.Host.Drawing;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Host;

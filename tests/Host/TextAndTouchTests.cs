@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ironcoil.Host;
+using Ironcoil.Host.Drawing.UI;
+using Ironcoil.Host.Window;
 using Ironcoil.Platform;
 
 namespace Ironcoil.Tests.Host;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using Ironcoil.Host;
+using Ironcoil.Host.Audio;
+using Ironcoil.Host.Drawing.UI;
 using Raylib_cs;
 
 namespace Ironcoil.Tests.Host;

@@ -64,7 +64,7 @@ public sealed class FormControlsTests : IDisposable
             foreach (Button b in buttons)
             {
                 if (b.GetComponent<Image>()?.Icon is not { } icon) continue;
-                Assert.True(Ironcoil.Host.IconPainter.Knows(icon), $"Scene {scene}: {form}'s '{b.Label}' shows '{icon}', which is never drawn.");
+                Assert.True(Ironcoil.Host.Drawing.UI.IconPainter.Knows(icon), $"Scene {scene}: {form}'s '{b.Label}' shows '{icon}', which is never drawn.");
                 if (OneMeaning.TryGetValue(icon, out string[]? labels))
                     Assert.True(labels.Contains(b.Label), $"Scene {scene}: {form}'s '{b.Label}' shows the {icon}'s picture.");
             }
@@ -216,7 +216,7 @@ public sealed class FormControlsTests : IDisposable
         HelpOverlay help = run.Scene.FindFirst<HelpOverlay>()!;
         for (int i = 0; i < help.Icons.Length; i++)
             if (help.Icons[i] is { GameObject.ActiveInHierarchy: true } tile)
-                Assert.True(tile.Icon is { } icon && Ironcoil.Host.IconPainter.Knows(icon), $"Scene {scene}: the help's '{help.Names[i]!.Value}' tile is blank.");
+                Assert.True(tile.Icon is { } icon && Ironcoil.Host.Drawing.UI.IconPainter.Knows(icon), $"Scene {scene}: the help's '{help.Names[i]!.Value}' tile is blank.");
         foreach (string pair in keys.Split(' '))
         {
             string name = pair[..pair.IndexOf('=')], key = pair[(pair.IndexOf('=') + 1)..];
@@ -225,7 +225,7 @@ public sealed class FormControlsTests : IDisposable
             Assert.Equal(key, help.Keys[slot]!.Value);
             // The button's badge on the desktop says the same key (the phone draws no badge).
             Button b = FormButtons(run).Find(x => x.Label == name)!;
-            if (platform == RuntimePlatform.Desktop) Assert.Equal(key, Ironcoil.Host.HintNames.Badge(b.ShownKey, null));
+            if (platform == RuntimePlatform.Desktop) Assert.Equal(key, Ironcoil.Host.Window.HintNames.Badge(b.ShownKey, null));
         }
     }
 

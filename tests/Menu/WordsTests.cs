@@ -148,7 +148,7 @@ public partial class WordsTests
         foreach (string text in seen)
         {
             Assert.DoesNotContain("  ", text);
-            Ironcoil.Host.TextWrap.Wrap(text, 72f, w => w.Length, lines);
+            Ironcoil.Host.Drawing.UI.TextWrap.Wrap(text, 72f, w => w.Length, lines);
             Assert.True(lines.Count <= 6, $"Scene {scene} ({platform}) briefs in {lines.Count} lines:\n{text}");
         }
         if (platform == RuntimePlatform.Android && scene == 11) Assert.Contains("Fly button at the top right", how.Value);
