@@ -135,7 +135,7 @@ public static class CharacterMenuScene
         {
             int level = mission.Level, scene = mission.Scene;
             Vector2 at = TileAt(level, levels);
-            // Ten number keys: the last level is reached with the arrows, the pad or the pointer.
+            // Ten number keys: the levels after the tenth are reached with the arrows, the pad or the pointer.
             Key key = level <= 9 ? Key.Alpha0 + level : level == 10 ? Key.Alpha0 : Key.None;
             Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at, Tile, () => { }, null, key);
             b.Pressed += menu.BtnSound;

@@ -63,9 +63,6 @@ public static class GameScenes
         ArenaCentre = HarbourOrigin + new Vector3(0f, 1f, 30f),
     };
 
-    /// <summary>The plan of the mission at that scene, or null for the scenes that are no mission.</summary>
-    public static MissionPlan? PlanOf(int scene) => MissionCatalogue.Game.At(scene)?.Plan;
-
     public static SceneList Create() => Create(MissionCatalogue.Game);
 
     /// <summary>The scene list of these missions, with the menus that lead to them.</summary>

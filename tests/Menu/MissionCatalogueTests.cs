@@ -40,6 +40,13 @@ public class MissionCatalogueTests
     }
 
     [Fact]
+    public void Every_mission_of_the_game_has_its_medal_marks_and_no_other_scene_has_any()
+    {
+        for (int scene = 0; scene <= GameScenes.Count + 2; scene++)
+            Assert.True((MissionCatalogue.Game.At(scene) is not null) == (MedalMarks.Of(scene) is not null), $"scene {scene}");
+    }
+
+    [Fact]
     public void Each_kill_missions_goal_line_counts_to_its_row_of_the_goal_table_and_has_the_robots_for_it()
     {
         SharedState.ResetAll();
