@@ -12,16 +12,16 @@ using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 namespace Ironcoil.Scenes;
 
 /// <summary>
-/// Scene 13, the character menu: choose a robot with Next and Previous, then a level on the
-/// level-lock screen; the chosen mission loads after the 2 s loading panel. Reached from the main
-/// menu's start panel and leading back to it.
+/// The character menu, the scene after the last mission (13): choose a robot with Next and Previous,
+/// then a level on the level-lock screen; the chosen mission loads after the 2 s loading panel.
+/// Reached from the main menu's start panel and leading back to it.
 /// </summary>
 public static class CharacterMenuScene
 {
-    public const int Index = 13;
+    /// <summary>Its index in the game's scene list.</summary>
+    public static int Index => MissionCatalogue.Game.CharacterMenuScene;
     private const int MainMenuScene = 1;
-    /// <summary>One level per mission, scenes 2 to 12; the locks of <see cref="unlock"/> cover levels 2 to 10.</summary>
-    private const int Levels = 11;
+    /// <summary>The locks of <see cref="unlock"/> cover levels 2 to 10; the levels after them are always open.</summary>
     private const int LockedUpTo = 10;
     private const int PerRow = 4;
     private static readonly Vector2 Tile = new(240, 124);
@@ -29,7 +29,10 @@ public static class CharacterMenuScene
     private static readonly string[] Names = { "Character 1 of 2\nCoil, the robot snake", "Character 2 of 2\nIronclad, the fighting robot" };
     private static readonly Vector2 Wide = new(340, 56);
 
-    public static void Build(Scene s)
+    /// <summary>The character menu of these missions: one level per mission, level j opening scene j + 1.</summary>
+    public static SceneBuilder For(MissionCatalogue missions) => s => Build(s, missions);
+
+    private static void Build(Scene s, MissionCatalogue missions)
     {
         Look.Day(s);
         Props.Ground(s, 200f);
@@ -47,7 +50,7 @@ public static class CharacterMenuScene
         reward.Menu = menu;
         menu.Startpanel = ChoicePanel(s, c, menu, door, show, reward);
         ShowWith.Bind(s, menu.Startpanel, MapPanel(s, c, show));
-        menu.SelectLevel = LevelPanel(s, c, menu, click);
+        menu.SelectLevel = LevelPanel(s, c, menu, click, missions);
         menu.Loadingpanel = LoadingPanel(s, c);
         LinkNoticePanel.Place(s, click);
         SoundKit.Music(s, 0.5f);
@@ -117,21 +120,22 @@ public static class CharacterMenuScene
         return layer;
     }
 
-    private static GameObject LevelPanel(Scene s, Transform c, MainMenu menu, GameObject click)
+    private static GameObject LevelPanel(Scene s, Transform c, MainMenu menu, GameObject click, MissionCatalogue missions)
     {
+        int levels = missions.Count;
         GameObject panel = UiKit.Panel(s, "SelectLevel", c, MenuKit.Centre, Vector2.Zero, new Vector2(1060, 610));
         Transform p = panel.Transform;
         UiKit.Label(s, "Heading", p, "Choose a level", MenuKit.Top, new Vector2(0, -42), new Vector2(900, 56), 40f, UiKit.AccentColour);
         unlock locks = panel.AddComponent<unlock>();
         locks.ButtonSoundd = click;
-        var buttons = new GameObject?[Levels + 1];
-        var overlays = new GameObject?[Levels + 1];
+        var buttons = new GameObject?[Math.Max(levels, LockedUpTo) + 1];
+        var overlays = new GameObject?[buttons.Length];
         Button? first = null;
-        for (int level = 1; level <= Levels; level++)
+        foreach (MissionEntry mission in missions)
         {
-            int scene = level + 1;
-            Vector2 at = TileAt(level);
-            // Ten number keys: the last level is reached with the arrows, the pad or the pointer.
+            int level = mission.Level, scene = mission.Scene;
+            Vector2 at = TileAt(level, levels);
+            // Ten number keys: the levels after the tenth are reached with the arrows, the pad or the pointer.
             Key key = level <= 9 ? Key.Alpha0 + level : level == 10 ? Key.Alpha0 : Key.None;
             Button b = MenuKit.Button(s, $"Level {level}", p, $"Level {level}", MenuKit.Centre, at, Tile, () => { }, null, key);
             b.Pressed += menu.BtnSound;
@@ -140,7 +144,7 @@ public static class CharacterMenuScene
             b.ClickedWith += menu.LevelSelcter;
             first ??= b;
             b.LabelClear = b.LabelClear with { Bottom = MissionLine + 4f };
-            UiKit.Label(s, "Mission", b.Transform, MissionTitle(s, scene), MenuKit.Bottom, new Vector2(0, MissionLine * 0.5f + 4f), new Vector2(Tile.X - 12f, MissionLine), 16f, MenuKit.Dim);
+            UiKit.Label(s, "Mission", b.Transform, mission.Title, MenuKit.Bottom, new Vector2(0, MissionLine * 0.5f + 4f), new Vector2(Tile.X - 12f, MissionLine), 16f, MenuKit.Dim);
             LevelMarks.Above(s, b, scene);
             if (level >= 2 && level <= LockedUpTo)
             {
@@ -166,18 +170,14 @@ public static class CharacterMenuScene
     /// <summary>Height kept at the bottom of a level tile for its mission's name (two short lines).</summary>
     private const float MissionLine = 40f;
 
-    /// <summary>Four tiles a row, the last row's three centred under the others.</summary>
-    private static Vector2 TileAt(int level)
+    /// <summary>Four tiles a row, a shorter last row centred under the others (three rows hold twelve levels).</summary>
+    private static Vector2 TileAt(int level, int levels)
     {
         int row = (level - 1) / PerRow, column = (level - 1) % PerRow;
-        int inRow = Math.Min(PerRow, Levels - row * PerRow);
+        int inRow = Math.Min(PerRow, levels - row * PerRow);
         float pitch = Tile.X + 20f;
         return new Vector2((column - (inRow - 1) * 0.5f) * pitch, 150f - row * (Tile.Y + 22f));
     }
-
-    /// <summary>The mission's name as the scene list has it ("Mission 1: Street brawl").</summary>
-    public static string MissionTitle(Scene s, int scene) =>
-        s.Engine.SceneList.Has(scene) ? s.Engine.SceneList.NameOf(scene) : $"Mission {scene - 1}";
 
     private static GameObject LoadingPanel(Scene s, Transform c)
     {

@@ -94,6 +94,4 @@ public static class ChaseMissions
         Road(9f, (40, -40), (40, 40), (-40, 40), (-40, 80), (-76, 80)),
         blocks: new[] { new Vector3(-20f, 0f, -31f), new Vector3(0f, 90f, 0f), new Vector3(-40f, 0f, 0f), new Vector3(40f, 90f, 80f), new Vector3(-80f, 90f, 40f) },
         crates: new[] { new Vector3(46f, 0f, -10f), new Vector3(10f, 0f, 46f), new Vector3(-46f, 0f, 60f), new Vector3(-34f, 0f, 20f) }, seed: 77);
-
-    public static readonly MissionPlan[] All = { BankJob, RushHour, LastExit, GangsterRun, Roadblocks, Hideout };
 }

@@ -5,10 +5,13 @@ using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 
-/// <summary>The game's scene list: 0 intro, 1 main menu, 2 to 11 missions with a kill goal, 12 the last level, 13 the character menu.</summary>
+/// <summary>
+/// The game's scene list: 0 intro, 1 main menu, the missions of <see cref="MissionCatalogue"/> from 2
+/// (2 to 12), then the character menu (13). The plans of the missions that have no file of their own stand here.
+/// </summary>
 public static class GameScenes
 {
-    public const int Count = 14;
+    public static int Count => MissionCatalogue.Game.CharacterMenuScene + 1;
 
     public static readonly MissionPlan StreetBrawl = new()
     {
@@ -60,33 +63,16 @@ public static class GameScenes
         ArenaCentre = HarbourOrigin + new Vector3(0f, 1f, 30f),
     };
 
-    /// <summary>The plan of the mission at that scene, or null for the scenes that are no mission.</summary>
-    public static MissionPlan? PlanOf(int scene) => scene switch
-    {
-        2 => StreetBrawl,
-        3 => DoubleTrouble,
-        >= 4 and <= 9 => ChaseMissions.All[scene - 4],
-        10 => NineLives.Plan,
-        11 => OverTheRooftops,
-        12 => TheHarbour,
-        _ => null,
-    };
+    public static SceneList Create() => Create(MissionCatalogue.Game);
 
-    public static SceneList Create()
+    /// <summary>The scene list of these missions, with the menus that lead to them.</summary>
+    public static SceneList Create(MissionCatalogue missions)
     {
         var list = new SceneList();
         list.Add("Intro", IntroScene.Build);
-        list.Add("Main menu", MenuScene.Build);
-        list.Add(StreetBrawl.Title, MissionTemplate.For(StreetBrawl));
-        list.Add(DoubleTrouble.Title, MissionTemplate.For(DoubleTrouble));
-        foreach (MissionPlan chase in ChaseMissions.All) list.Add(chase.Title, MissionTemplate.For(chase));
-        list.Add(NineLives.Plan.Title, MissionTemplate.For(NineLives.Plan));
-        list.Add(OverTheRooftops.Title, MissionTemplate.For(OverTheRooftops));
-        list.Add(TheHarbour.Title, MissionTemplate.For(TheHarbour));
-        // The level buttons and the stored progress name scenes by index: the character menu comes after the last mission.
-        if (list.Count != CharacterMenuScene.Index)
-            throw new InvalidOperationException($"The missions end at scene {list.Count - 1}; the character menu must be scene {CharacterMenuScene.Index}.");
-        list.Add("Character menu", CharacterMenuScene.Build);
+        list.Add("Main menu", MenuScene.For(missions));
+        foreach (MissionEntry mission in missions) list.Add(mission.Title, MissionTemplate.For(mission.Plan));
+        list.Add("Character menu", CharacterMenuScene.For(missions));
         return list;
     }
 }

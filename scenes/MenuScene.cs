@@ -19,16 +19,10 @@ public static class MenuScene
     /// <summary>What each mode holds, as its button and its panel name it.</summary>
     public static readonly string[] ModeNames = { "Street fights", "The robbers' chases", "The tank chases", "The special forms" };
 
-    /// <summary>The scene each level flag of Mainh leads to (flag 1 opens the first fight, as flag 2 does).</summary>
-    private static int SceneOfFlag(int flag) => flag == 1 ? 2 : flag;
+    /// <summary>The main menu of these missions.</summary>
+    public static SceneBuilder For(MissionCatalogue missions) => s => Build(s, missions);
 
-    /// <summary>
-    /// The missions of each mode, one button each, by the level flag that opens it: the first mode's
-    /// first two flags both open the first fight, so it shows its two missions.
-    /// </summary>
-    private static int[] FlagsOf(int mode) => mode == 0 ? new[] { 1, 3 } : new[] { mode * 3 + 1, mode * 3 + 2, mode * 3 + 3 };
-
-    public static void Build(Scene s)
+    private static void Build(Scene s, MissionCatalogue missions)
     {
         Backdrop(s);
         Mainh menu = s.CreateObject("Menu").AddComponent<Mainh>();
@@ -36,7 +30,7 @@ public static class MenuScene
         GameObject click = menu.ButtonSoundd;
         MenuOpening opening = s.CreateObject("Opening").AddComponent<MenuOpening>();
         var characters = s.CreateObject("Character menu door").AddComponent<SceneDoor>();
-        characters.SceneIndex = CharacterMenuScene.Index;
+        characters.SceneIndex = missions.CharacterMenuScene;
 
         GameObject canvas = UiKit.Canvas(s, "Menu canvas");
         Transform c = canvas.Transform;
@@ -75,23 +69,28 @@ public static class MenuScene
             menu.Mode3level1, menu.Mode3level2, menu.Mode3level3, menu.Mode4level1, menu.Mode4level2, menu.Mode4level3,
         };
         var modePanels = new GameObject[4];
-        var levelOfScene = new Button?[13];
-        var levelButtons = new List<(Button Button, int Scene)>();
+        var levelOfScene = new Button?[missions.CharacterMenuScene];
+        var modeOfScene = new int[missions.CharacterMenuScene];
+        Array.Fill(modeOfScene, -1);
+        var levelButtons = new List<(Button Button, MissionPlan Plan)>();
         for (int m = 0; m < 4; m++)
         {
             GameObject panel = Panel(s, $"Mode {m + 1} panel", c, new Vector2(720, 500), false);
             UiKit.Label(s, "Heading", panel.Transform, ModeNames[m], new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(660, 60), 40f, UiKit.AccentColour);
-            int[] missions = FlagsOf(m);
-            for (int l = 0; l < missions.Length; l++)
+            int l = 0;
+            foreach (MissionEntry mission in missions.InMode(m + 1))
             {
-                int scene = SceneOfFlag(missions[l]);
-                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, CharacterMenuScene.MissionTitle(s, scene), Centre,
-                    new Vector2(0, 95 - l * 85), new Vector2(640, 70), flags[missions[l] - 1], Key.Alpha1 + l, null, null);
+                // The slot's handler raises its flag; the flag opens this mission's scene.
+                menu.FlagScenes[mission.Flag - 1] = mission.Scene;
+                Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, mission.Title, Centre,
+                    new Vector2(0, 95 - l * 85), new Vector2(640, 70), flags[mission.Flag - 1], Key.Alpha1 + l, null, null);
                 b.Binding = "";
                 b.Pressed += menu.BtnSound;
-                levelOfScene[scene] ??= b;
-                LevelMarks.Beside(s, b, scene);
-                levelButtons.Add((b, scene));
+                levelOfScene[mission.Scene] = b;
+                modeOfScene[mission.Scene] = m;
+                LevelMarks.Beside(s, b, mission.Scene);
+                levelButtons.Add((b, mission.Plan));
+                l++;
             }
             Button back = MenuButton(s, menu, panel.Transform, "Back", new Vector2(0, -190), menu.Backbuton, Key.Backspace, PadButton.East, "back");
             MenuKit.Focus(panel, back);
@@ -113,8 +112,8 @@ public static class MenuScene
         Text tip = UiKit.Label(s, "Tip", loading.Transform, "", Centre, new Vector2(0, -90), new Vector2(900, 40), 24f, new Rgba(0.8f, 0.85f, 0.95f));
         BindingText tipText = BindingText.On(tip, LoadingTip.RobotAndCar.Keys, LoadingTip.RobotAndCar.Pad, LoadingTip.RobotAndCar.Phone);
         // Each level button puts its own mission's tip up as the loading panel shows.
-        foreach (var (button, scene) in levelButtons)
-            button.Pressed += () => { if (GameScenes.PlanOf(scene) is { } plan) tipText.Show(plan.Tip.Keys, plan.Tip.Pad, plan.Tip.Phone); };
+        foreach (var (button, plan) in levelButtons)
+            button.Pressed += () => tipText.Show(plan.Tip.Keys, plan.Tip.Pad, plan.Tip.Phone);
         loading.SetActive(false);
         menu.Loadingpanel = loading;
 
@@ -141,6 +140,7 @@ public static class MenuScene
         opening.ModeButtons = modeButtons;
         opening.ModePanels = modePanels;
         opening.LevelOfScene = levelOfScene;
+        opening.ModeOfScene = modeOfScene;
     }
 
     /// <summary>The quit question on a button in the corner, as the back key asks it.</summary>

@@ -10,8 +10,6 @@ namespace Ironcoil.Scenes;
 /// </summary>
 public static class NineLives
 {
-    public const int Goal = 9;
-
     public static readonly MissionPlan Plan = new()
     {
         Title = "Mission 9: Nine lives", Seconds = 240f, CitySeed = 27,
@@ -33,6 +31,5 @@ public static class NineLives
             new OpeningFormBrawlers(new Vector3(36f, 0f, 36f), new Vector3(-36f, 0f, -36f)),
             new Chasers(new Vector3(40f, 0f, 58f), new Vector3(-58f, 0f, -40f)),
         },
-        Goal = new KillGoal(Goal),
     };
 }

@@ -13,8 +13,6 @@ namespace Ironcoil.Game;
 public sealed class Genral : Component
 {
     private const int MainMenuScene = 1;
-    // The list goes on after the missions (the character menu): Next from the last one goes home.
-    private const int LastMission = 12;
     private const string ProgressKey = "levelunlock";
 
     /// <summary>Kill goal of each mission scene and the sequence that reaching it starts.</summary>
@@ -33,6 +31,17 @@ public sealed class Genral : Component
         // The last level button's harbour had no goal and could never end; it continues the series.
         (12, 11, "Complete"),
     };
+
+    /// <summary>The kills that win the mission at that scene, or null for a scene that has no row.</summary>
+    public static int? KillsOf(int scene)
+    {
+        for (int r = 0; r < Goals.Length; r++)
+            if (Goals[r].Scene == scene) return Goals[r].Kills;
+        return null;
+    }
+
+    /// <summary>The scenes of the goal table, in its order: the missions the level manager can complete.</summary>
+    public static IEnumerable<int> GoalScenes => Goals.Select(g => g.Scene);
 
     public GameObject? RobotControler;
     public GameObject? Robotanimation;
@@ -118,11 +127,14 @@ public sealed class Genral : Component
         Engine.SceneLoader.Load(MainMenuScene);
     }
 
-    /// <summary>The next mission; past the last scene of the list the player goes back to the menu.</summary>
+    /// <summary>
+    /// The next mission; after the last one the player goes back to the menu. The missions are the
+    /// goal table's scenes: the list goes on after them (the character menu).
+    /// </summary>
     public void Next()
     {
         int next = Engine.SceneLoader.LoadedIndex + 1;
-        Engine.SceneLoader.Load(next <= LastMission && next < Engine.SceneList.Count ? next : MainMenuScene);
+        Engine.SceneLoader.Load(KillsOf(next) is not null && next < Engine.SceneList.Count ? next : MainMenuScene);
         Time.TimeScale = 1f;
         Engine.Audio.UnpauseAll();
     }

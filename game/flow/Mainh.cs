@@ -11,7 +11,6 @@ namespace Ironcoil.Game;
 public sealed partial class Mainh : Component
 {
     private const float LoadingSeconds = 2f;
-    private const int FirstMission = 2;
 
     public GameObject? Startpanel;
     public GameObject? ButtonSoundd;
@@ -23,6 +22,13 @@ public sealed partial class Mainh : Component
     public GameObject? thirdmode;
     public GameObject? fourthmode;
     public GameObject? ExitPanel;
+
+    /// <summary>
+    /// The scene each level flag opens, flags one to twelve: flag n opens scene n, except that scene
+    /// 1 is this menu, so flag one opens the first robot fight. The menu fills it in from its level
+    /// buttons' missions.
+    /// </summary>
+    public int[] FlagScenes = { 2, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
 
     protected override void Update()
     {
@@ -118,25 +124,29 @@ public sealed partial class Mainh : Component
         fourthmode?.SetActive(false);
     }
 
+    /// <summary>Loads the scene of level flag <paramref name="flag"/> (1 to 12); a flag the menu gave no scene stays put.</summary>
+    private void LoadFlag(int flag)
+    {
+        if (flag <= FlagScenes.Length) Engine.SceneLoader.Load(FlagScenes[flag - 1]);
+    }
+
     private IEnumerator Loadingg()
     {
         HideModePanels();
         yield return new WaitForSeconds(LoadingSeconds);
 
-        SceneLoader loader = Engine.SceneLoader;
-        // Scene 1 is this menu, so the first level of mode 1 opens the first robot fight.
-        if (one) loader.Load(FirstMission);
-        if (two) loader.Load(2);
-        if (three) loader.Load(3);
-        if (four) loader.Load(4);
-        if (five) loader.Load(5);
-        if (six) loader.Load(6);
-        if (seven) loader.Load(7);
-        if (eight) loader.Load(8);
-        if (nine) loader.Load(9);
-        if (ten) loader.Load(10);
-        if (eleven) loader.Load(11);
-        if (twelve) loader.Load(12);
+        if (one) LoadFlag(1);
+        if (two) LoadFlag(2);
+        if (three) LoadFlag(3);
+        if (four) LoadFlag(4);
+        if (five) LoadFlag(5);
+        if (six) LoadFlag(6);
+        if (seven) LoadFlag(7);
+        if (eight) LoadFlag(8);
+        if (nine) LoadFlag(9);
+        if (ten) LoadFlag(10);
+        if (eleven) LoadFlag(11);
+        if (twelve) LoadFlag(12);
         StopCoroutine("Loadingg");
     }
 }

@@ -17,8 +17,10 @@ public sealed class MenuOpening : Component
     public GameObject?[] ModePanels = [];
     /// <summary>The level button of each scene index (null where none leads there).</summary>
     public Button?[] LevelOfScene = [];
+    /// <summary>The mode (0 to 3) whose panel holds each scene's level button, -1 where none does.</summary>
+    public int[] ModeOfScene = [];
 
-    public static int ModeOf(int scene) => (scene - 1) / 3;
+    private int ModeOf(int scene) => scene >= 0 && scene < ModeOfScene.Length ? ModeOfScene[scene] : -1;
 
     protected override void Start()
     {
@@ -29,11 +31,11 @@ public sealed class MenuOpening : Component
             settings.Changed(Engine.Services.Log.Write);
         }
         int last = MissionRecord.Last(Engine.Store);
-        if (last < 2 || last > 12) return;
         int mode = ModeOf(last);
+        if (mode < 0) return;
         if (ModeSelection is not null && mode < ModeButtons.Length) ModeSelection.First = ModeButtons[mode];
         int from = Engine.SceneLoader.PreviousIndex;
-        if (from < 2 || from > 12 || mode >= ModePanels.Length || ModePanels[mode] is not { } panel) return;
+        if (ModeOf(from) < 0 || mode >= ModePanels.Length || ModePanels[mode] is not { } panel) return;
         Startpanel?.SetActive(false);
         panel.SetActive(true);
         if (panel.GetComponent<FocusScope>() is { } scope && last < LevelOfScene.Length) scope.First = LevelOfScene[last];

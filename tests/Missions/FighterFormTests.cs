@@ -16,7 +16,7 @@ public class FighterFormTests
         Title = "Fighter", Seconds = 120f, Briefing = "Beat the robot with the keys and the mouse.",
         Forms = new PlayerForm[] { new FighterForm() },
         Cast = new CastPiece[] { new OpeningFormEnemies(new Vector3(0f, 0f, -24f)) },
-        Goal = new KillGoal(1),
+        Goal = new KillGoal(),
     };
 
     private static MissionRun Start()
@@ -77,7 +77,7 @@ public class FighterFormTests
         Title = "Robot and fighter", Seconds = 120f, Briefing = "Turn into the fighter with G.",
         Forms = new PlayerForm[] { new RobotForm(), new FighterForm() },
         Cast = new CastPiece[] { new MeleeEnemies(1, new Vector3(0f, 0f, -26f)) },
-        Goal = new KillGoal(1),
+        Goal = new KillGoal(),
     };
 
     [Fact]
