@@ -19,7 +19,7 @@ public class MedalMarkTests
     {
         string last = File.ReadLines(Path.Combine(Demo.ShippedFolder(), demo.TraceFile)).Last();
         float clock = float.Parse(last.Split(' ')[^1], CultureInfo.InvariantCulture);
-        return GameScenes.PlanOf(demo.Scene)!.Seconds - clock;
+        return MissionCatalogue.Game.At(demo.Scene)!.Plan.Seconds - clock;
     }
 
     private static float UpToFive(float s) => MathF.Ceiling(s / 5f - 1e-4f) * 5f;
