@@ -4,7 +4,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
-using AnimationState = Ironcoil.Platform.Animation.AnimationState;
 
 namespace Ironcoil.Game;
 
@@ -103,7 +102,7 @@ public partial class EnemyPuch : Component
         if (d <= StrikeRange && !diebool) Attack();
         // At exactly the strike range both run, and running wins.
         if (d >= StrikeRange && d <= ChaseRange && !diebool) Run();
-        if (diebool && PlayerHealth.playerhealthoff && healthh >= 0f) Dance();
+        if (diebool && PlayerHealth.playerhealthoff && healthh >= 0f) MeleeMoves.Dance(Enemy);
         if (healthh <= 0f && !yyy) Die();
     }
 
@@ -118,8 +117,7 @@ public partial class EnemyPuch : Component
         }
         if (tag == "Player" && !diebool)
         {
-            Enemy?.Play("punching");
-            SetSpeed("punching", 1.5f);
+            MeleeMoves.Blow(Enemy, "punching");
         }
     }
 
@@ -135,44 +133,24 @@ public partial class EnemyPuch : Component
         own.SetParent(child?.Transform);
         own.LocalPosition = HeldPose;
         Enemy?.Play("current");
-        SetSpeed("current", 3f);
+        MeleeMoves.SetSpeed(Enemy, "current", 3f);
     }
 
     private void Release()
     {
         myowngameobjct!.Transform.LocalPosition = Vector3.Zero;
-        SetSpeed("current", 1f);
+        MeleeMoves.SetSpeed(Enemy, "current", 1f);
         ghq = false;
         StartCoroutine("bahir");
     }
 
     private void Attack()
     {
-        SetEnabled(facing, true);
-        hit = true;
-        SetEnabled(walker, false);
-        Enemy?.Play("kicking");
+        MeleeMoves.Strike(Enemy, facing, walker, "kicking", out hit);
         comboBooll = true;
-        SetSpeed("kicking", 1.5f);
     }
 
-    private void Run()
-    {
-        SetEnabled(facing, false);
-        hit = false;
-        healtyh = false;
-        SetEnabled(walker, true);
-        RobotContro.PuchON = false;
-        Enemy?.Stop("kicking");
-        Enemy?.Play("running_inPlace");
-    }
-
-    private void Dance()
-    {
-        Enemy?.Play("dance");
-        Enemy?.Stop("punching");
-        Enemy?.Stop("running_inPlace");
-    }
+    private void Run() => MeleeMoves.Chase(Enemy, facing, walker, "kicking", out hit, out healtyh);
 
     private void Die()
     {
@@ -180,18 +158,8 @@ public partial class EnemyPuch : Component
         ovvrtt = true;
         healtyh = false;
         diebool = true;
-        if (Enemy is not null)
-        {
-            Enemy.Play("die");
-            Enemy.Stop("running_inPlace");
-            Enemy.Stop("punching");
-            Enemy.Stop("kicking");
-            Enemy.Stop("dance");
-            Enemy.Stop("walk");
-            BoxCollider? body = Enemy.GameObject.GetComponent<BoxCollider>();
-            if (body is not null) body.Enabled = true;
-        }
-        SetEnabled(walker, false);
+        MeleeMoves.Fall(Enemy, ["running_inPlace", "punching", "kicking", "dance", "walk"]);
+        MeleeMoves.SetEnabled(walker, false);
         StartCoroutine("Complete");
     }
 
@@ -228,22 +196,7 @@ public partial class EnemyPuch : Component
         StopCoroutine("Complete");
     }
 
-    /// <summary>From the player to this enemy; without a player in the scene nothing is ever in reach.</summary>
-    private float Distance() =>
-        Alive.Is(Targetplayer) && Alive.Is(myowngameobjct)
-            ? Vector3.Distance(Targetplayer!.Position, myowngameobjct!.Transform.Position)
-            : float.PositiveInfinity;
+    private float Distance() => MeleeMoves.Distance(Targetplayer, myowngameobjct?.Transform);
 
     private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
-
-    private void SetSpeed(string clip, float speed)
-    {
-        AnimationState? state = Enemy?[clip];
-        if (state is not null) state.Speed = speed;
-    }
-
-    private static void SetEnabled(Component? c, bool on)
-    {
-        if (c is not null) c.Enabled = on;
-    }
 }

@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
-using AnimationState = Ironcoil.Platform.Animation.AnimationState;
 
 namespace Ironcoil.Game;
 
@@ -61,11 +59,11 @@ public sealed partial class EnemyPuch1 : Component
         ShowHealth();
         if (!Alive.Is(Targetplayer)) return;
 
-        float d = Vector3.Distance(Targetplayer!.Position, Transform.Position);
+        float d = MeleeMoves.Distance(Targetplayer, Transform);
         if (d <= StrikeRange && !diebool) Attack();
         // At exactly the strike range both run, and running wins.
         if (d >= StrikeRange && d <= ChaseRange && !diebool) Run();
-        if (diebool && PlayerHealth.playerhealthoff) Dance();
+        if (diebool && PlayerHealth.playerhealthoff) MeleeMoves.Dance(Enemy);
         if (healthh <= 0f) Die();
     }
 
@@ -74,8 +72,7 @@ public sealed partial class EnemyPuch1 : Component
         if (other.CompareTag("playerpunch") && hit && (RobotContro.PuchON || PantharScript.PuchON)) healtyh = true;
         if (other.CompareTag("Player") && !diebool)
         {
-            Enemy?.Play("punching");
-            SetSpeed("punching", 1.5f);
+            MeleeMoves.Blow(Enemy, "punching");
         }
     }
 
@@ -87,44 +84,17 @@ public sealed partial class EnemyPuch1 : Component
     /// <summary>An enemy removed while dying (its scene unloading, or its sequence) lowers the flag it raised.</summary>
     protected override void OnDestroy() => LowerDying();
 
-    private void Attack()
-    {
-        SetEnabled(facing, true);
-        hit = true;
-        SetEnabled(walker, false);
-        Enemy?.Play("punching");
-        SetSpeed("punching", 1.5f);
-    }
+    private void Attack() => MeleeMoves.Strike(Enemy, facing, walker, "punching", out hit);
 
-    private void Run()
-    {
-        SetEnabled(facing, false);
-        hit = false;
-        healtyh = false;
-        SetEnabled(walker, true);
-        RobotContro.PuchON = false;
-        Enemy?.Stop("punching");
-        Enemy?.Play("running_inPlace");
-    }
-
-    private void Dance()
-    {
-        Enemy?.Play("dance");
-        Enemy?.Stop("punching");
-        Enemy?.Stop("running_inPlace");
-    }
+    private void Run() => MeleeMoves.Chase(Enemy, facing, walker, "punching", out hit, out healtyh);
 
     private void Die()
     {
         diebool = true;
         raisedDying = true;
         healtyh = false;
-        Enemy?.Play("die");
-        Enemy?.Stop("running_inPlace");
-        Enemy?.Stop("punching");
-        SetEnabled(walker, false);
-        BoxCollider? body = Enemy?.GameObject.GetComponent<BoxCollider>();
-        if (body is not null) body.Enabled = true;
+        MeleeMoves.SetEnabled(walker, false);
+        MeleeMoves.Fall(Enemy, ["running_inPlace", "punching"]);
         StartCoroutine("Complete");
     }
 
@@ -160,15 +130,4 @@ public sealed partial class EnemyPuch1 : Component
     }
 
     private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
-
-    private void SetSpeed(string clip, float speed)
-    {
-        AnimationState? state = Enemy?[clip];
-        if (state is not null) state.Speed = speed;
-    }
-
-    private static void SetEnabled(Component? c, bool on)
-    {
-        if (c is not null) c.Enabled = on;
-    }
 }

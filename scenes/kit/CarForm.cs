@@ -75,20 +75,13 @@ public sealed class CarForm : PlayerForm
         cue.IntoOther = "Into the car";
         SwitchCue.BuildProgress(cue, s, m.Hud);
 
-        // The level manager's switch ends by hiding the transformation and the robot's controller,
-        // in that order, or the other way round when the slow-motion view hid the controller first.
-        var cues = new List<GameObject>(2);
-        if (g.RobotControler is not null) cues.Add(g.RobotControler);
-        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
         return new FormParts
         {
             Body = car,
             Controller = car,
             Pad = pad,
-            Cues = cues,
-            ComesOut = () => g.Robot is { ActiveSelf: false }
-                && g.Robotanimation is not { ActiveSelf: true }
-                && g.RobotControler is not { ActiveSelf: true },
+            Cues = RobotSwitchEnd.Cues(g),
+            ComesOut = RobotSwitchEnd.Ended(g),
         };
     }
 }

@@ -38,15 +38,7 @@ public static class ChaserKit
         volume.Center = new Vector3(0f, 1.4f, 0f);
 
         // One fist lands blows: the hunters wear the player down, they do not overwhelm him.
-        foreach (string hand in new[] { "handR" })
-        {
-            GameObject blow = s.CreateObject("enemypunch box", PlayerRig.FindPart(root, hand).Transform);
-            blow.Tag = "enemypunch";
-            blow.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
-            SphereCollider c = blow.AddComponent<SphereCollider>();
-            c.IsTrigger = true;
-            c.Radius = 0.4f;
-        }
+        EnemyBody.Blows(s, root, "handR");
 
         WorldLabel label = root.AddComponent<WorldLabel>();
         label.Text = "HUNTER";

@@ -14,6 +14,8 @@ public static class EnemyKit
     public const float Health = 30f;
     /// <summary>The brawler's width across the shoulders, arms included.</summary>
     public const float ShoulderWidth = 2.5f;
+    private static readonly EnemyFrame Frame = new(Paint: null, Scale: 1f, Pace: 6f, ShowPath: true, PathInCrowd: false,
+        Reach: 1.7f, ReachHeight: 1.6f, Girth: 0.7f);
 
     public static GameObject Melee(Scene s, string name, Vector3 position, PlayerRig player, GameObject? toggleButton) =>
         Melee(s, name, position, player.Body, player.GrabPoint, toggleButton);
@@ -22,42 +24,9 @@ public static class EnemyKit
     public static GameObject Melee(Scene s, string name, Vector3 position, GameObject body, GameObject grabPoint, GameObject? toggleButton)
     {
         GameObject group = s.Find("Enemies") ?? s.CreateObject("Enemies");
-        GameObject root = Models.EnemyRobot(s, null, group.Transform);
-        root.Name = name;
-        root.Transform.Position = position;
-        root.Transform.Rotation = GameMath.Euler(0f, 180f, 0f);
+        GameObject root = EnemyBody.Stand(s, name, position, group.Transform, body.Transform, Frame);
         AnimationPlayer anim = root.GetComponent<AnimationPlayer>()!;
 
-        // The path is the player himself: the enemy runs at him while his range holds him.
-        GameObject pathObject = s.CreateObject(name + " path");
-        PathTraffic path = pathObject.AddComponent<PathTraffic>();
-        path.nodes = new Transform?[] { body.Transform }!;
-        AgentTraffic walker = root.AddComponent<AgentTraffic>();
-        walker.path = new[] { path, path };
-        walker.reachDistance = 4f;
-        walker.speed = 6f;
-        walker.rotSpeed = 8f;
-        walker.drawGizmos = true; // F3 shows the line to the node it runs for
-        walker.Enabled = false;
-        LookAtt facing = root.AddComponent<LookAtt>();
-        facing.Enabled = false;
-        root.AddComponent<SettleOnGround>().OnlyUnder = group.Transform;
-        StandApart apart = root.AddComponent<StandApart>();
-        apart.Crowd = group.Transform;
-        apart.Player = body.Transform;
-
-        BoxCollider corpse = root.AddComponent<BoxCollider>();
-        corpse.Size = new Vector3(1.4f, 0.6f, 2.6f);
-        corpse.Center = new Vector3(0f, 0.3f, 0f);
-        corpse.Enabled = false;
-        SphereCollider volume = root.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = 1.7f;
-        volume.Center = new Vector3(0f, 1.6f, 0f);
-        CharacterController solid = root.AddComponent<CharacterController>();
-        solid.Center = new Vector3(0f, 1f, 0f);
-        solid.Radius = 0.7f;
-        solid.Height = 2f;
         // The range switches the controller off while the player's car is near; this block keeps
         // the car from driving through the robot all the same. Front to back it is no deeper than
         // the controller, so the robot on foot stands where it did to trade blows; across, it
@@ -72,20 +41,8 @@ public static class EnemyKit
         blockShape.Size = new Vector3(ShoulderWidth, 2f, 1.3f);
         blockShape.Center = new Vector3(0f, 1f, 0f);
 
-        foreach (string limb in new[] { "handL", "handR", "shinR", "shinL" })
-        {
-            GameObject blow = s.CreateObject("enemypunch box", PlayerRig.FindPart(root, limb).Transform);
-            blow.Tag = "enemypunch";
-            blow.Transform.LocalPosition = limb.StartsWith("shin") ? new Vector3(0f, -0.9f, 0.1f) : new Vector3(0f, -0.2f, 0f);
-            SphereCollider c = blow.AddComponent<SphereCollider>();
-            c.IsTrigger = true;
-            c.Radius = 0.4f;
-        }
-
-        WorldLabel label = root.AddComponent<WorldLabel>();
-        label.Offset = new Vector3(0f, 4.2f, 0f);
-        label.Size = 1.2f;
-        label.Colour = new Rgba(1f, 0.85f, 0.3f);
+        EnemyBody.Blows(s, root, "handL", "handR", "shinR", "shinL");
+        WorldLabel label = EnemyBody.Label(root, 4.2f, 1.2f, new Rgba(1f, 0.85f, 0.3f));
 
         GameObject hitFx = Effects.Particles(s, "Hit sparks", root.Transform, new Vector3(0f, 1.8f, 0f), Effects.Spark, rate: 120f, size: 0.35f, spread: 1f);
         Ironcoil.Platform.Audio.AudioSource punchSound = hitFx.AddComponent<Ironcoil.Platform.Audio.AudioSource>();

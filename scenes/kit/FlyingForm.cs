@@ -114,11 +114,6 @@ public sealed class FlyingForm : PlayerForm
         RelabelRobotSwitch(m, "Fly", "flyer");
         SwitchCue.ForRobotSwitch(m, (sc, at) => Models.FlyingForm(sc, at));
 
-        // The level manager's switch to the car ends by hiding the transformation and the robot's
-        // controller; with no car in the mission, that is when the flyer takes off.
-        var cues = new List<GameObject>(2);
-        if (g.RobotControler is not null) cues.Add(g.RobotControler);
-        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
         return new FormParts
         {
             Body = body,
@@ -127,10 +122,8 @@ public sealed class FlyingForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Flight,
             KnobControls = controls,
-            Cues = cues,
-            ComesOut = () => g.Robot is { ActiveSelf: false }
-                && g.Robotanimation is not { ActiveSelf: true }
-                && g.RobotControler is not { ActiveSelf: true },
+            Cues = RobotSwitchEnd.Cues(g),
+            ComesOut = RobotSwitchEnd.Ended(g),
         };
     }
 

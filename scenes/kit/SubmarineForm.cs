@@ -82,9 +82,6 @@ public sealed class SubmarineForm : PlayerForm
         FlyingForm.RelabelRobotSwitch(m, "Sub", "sub");
         SwitchCue.ForRobotSwitch(m, (sc, at) => Models.Submarine(sc, at));
 
-        var cues = new List<GameObject>(2);
-        if (g.RobotControler is not null) cues.Add(g.RobotControler);
-        if (g.Robotanimation is not null) cues.Add(g.Robotanimation);
         return new FormParts
         {
             Body = body,
@@ -93,10 +90,8 @@ public sealed class SubmarineForm : PlayerForm
             Pad = pad,
             Knob = KnobKind.Submarine,
             KnobControls = controls,
-            Cues = cues,
-            ComesOut = () => g.Robot is { ActiveSelf: false }
-                && g.Robotanimation is not { ActiveSelf: true }
-                && g.RobotControler is not { ActiveSelf: true },
+            Cues = RobotSwitchEnd.Cues(g),
+            ComesOut = RobotSwitchEnd.Ended(g),
         };
     }
 }
