@@ -84,7 +84,6 @@ public static class MenuScene
                 menu.FlagScenes[mission.Flag - 1] = mission.Scene;
                 Button b = UiKit.Button(s, $"Level {l + 1}", panel.Transform, mission.Title, Centre,
                     new Vector2(0, 95 - l * 85), new Vector2(640, 70), flags[mission.Flag - 1], Key.Alpha1 + l, null, null);
-                b.Binding = "";
                 b.Pressed += menu.BtnSound;
                 levelOfScene[mission.Scene] = b;
                 modeOfScene[mission.Scene] = m;
@@ -161,8 +160,6 @@ public static class MenuScene
     private static Button MenuButton(Scene s, Mainh menu, Transform panel, string label, Vector2 at, Action onClick, Key key, PadButton? pad, string? icon)
     {
         Button b = UiKit.Button(s, label, panel, label, Centre, at, new Vector2(360, 58), onClick, key, pad, icon);
-        // Menu buttons are not fight controls: the settings' bindings do not reach them.
-        b.Binding = "";
         b.Pressed += menu.BtnSound;
         return b;
     }

@@ -2,16 +2,16 @@ namespace Ironcoil.Platform.UI;
 
 /// <summary>
 /// An on-screen button: press, release and click go to bound handlers. A key and a gamepad button
-/// press it as a pointer would, and both are shown on it. A binding name lets the settings file
-/// choose those keys (<see cref="Storage.GameSettings.KeyBindings"/>, <see cref="Storage.GameSettings.PadBindings"/>).
+/// press it as a pointer would, and both are shown on it. A button made from an action takes the
+/// keys the player bound to that action (<see cref="BoundControls"/>); any other keeps its own.
 /// </summary>
 public sealed class Button : Component, ICloneAware
 {
     public string Label = "";
     public Key Shortcut = Key.None;
     public PadButton? PadShortcut;
-    /// <summary>Control name under which the settings may bind another key or pad button ("punch").</summary>
-    public string Binding = "";
+    /// <summary>The action it does (the punch): its key and pad button follow what the player bound to it.</summary>
+    public ControlAction? Action;
 
     /// <summary>What the button hands to <see cref="ClickedWith"/> (a level button: the scene it opens).</summary>
     public int Argument;
@@ -41,7 +41,7 @@ public sealed class Button : Component, ICloneAware
     /// <summary>How far it is pressed, 0 to 1: a pointer, key or pad button all the way; a trigger alone by its travel.</summary>
     public float Pressure { get; internal set; }
 
-    /// <summary>The key that presses it now: the settings' binding if there is a valid one, else <see cref="Shortcut"/>.</summary>
+    /// <summary>The key that presses it now: what its action is bound to, else <see cref="Shortcut"/>.</summary>
     public Key ActiveShortcut { get; internal set; } = Key.None;
 
     /// <summary>
@@ -65,6 +65,8 @@ public sealed class Button : Component, ICloneAware
     internal bool Registered;
     /// <summary>It was live when the buttons were last routed: a pad button held since then did not go down on it.</summary>
     internal bool LiveBefore;
+    /// <summary>The <see cref="BoundControls.Stamp"/> its action's keys were taken at.</summary>
+    internal int BoundStamp = -1;
 
     internal void RaisePressed() => Raise(Pressed, "its press handler");
     internal void RaiseReleased() => Raise(Released, "its release handler");
@@ -91,6 +93,7 @@ public sealed class Button : Component, ICloneAware
         FocusHeld = false;
         Registered = false;
         LiveBefore = false;
+        BoundStamp = -1;
         Pressure = 0f;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironcoil.Platform.Storage;
 
 namespace Ironcoil.Platform.UI;
 
@@ -16,7 +15,6 @@ internal sealed class ButtonRouter
     private readonly int[] _fingerIds = new int[MaxFingers];
     private readonly Button?[] _fingerButtons = new Button?[MaxFingers];
     private readonly bool[] _fingerSeen = new bool[MaxFingers];
-    private readonly HashSet<string> _reportedBindings = new(StringComparer.Ordinal);
     private int _fingers;
     private Button? _mouseHolder;
     private bool _mouseWasDown;
@@ -26,11 +24,11 @@ internal sealed class ButtonRouter
     public void Route(InputState input, bool phone, Vector2 mouse, int mouseButtons, int skipFinger)
     {
         List<Button> buttons = _ui.Buttons;
-        GameSettings settings = _ui.Services.Settings;
+        BoundControls controls = _ui.Controls;
         for (int i = 0; i < buttons.Count; i++)
         {
             Button b = buttons[i];
-            ResolveShortcuts(b, settings);
+            TakeShortcuts(b, controls);
             if (b.IsHeld && !b.IsLive) ForceRelease(b);
         }
 
@@ -189,32 +187,19 @@ internal sealed class ButtonRouter
         }
     }
 
-    private void ResolveShortcuts(Button b, GameSettings settings)
+    /// <summary>An action's button takes what its action is bound to, once each time the bindings are read afresh.</summary>
+    private static void TakeShortcuts(Button b, BoundControls controls)
     {
-        b.ActiveShortcut = b.Shortcut;
-        b.ActivePadShortcut = b.PadShortcut;
-        if (b.Binding.Length == 0) return;
-        if (settings.KeyBindings is { } keys && keys.TryGetValue(b.Binding, out string? keyName))
+        if (b.Action is not { } a)
         {
-            if (IsUnbound(keyName)) b.ActiveShortcut = Key.None;
-            else if (KeyNames.TryParse(keyName, out Key k)) b.ActiveShortcut = k;
-            else Report(b.Binding, keyName, "key");
+            b.ActiveShortcut = b.Shortcut;
+            b.ActivePadShortcut = b.PadShortcut;
+            return;
         }
-        if (settings.PadBindings is { } pads && pads.TryGetValue(b.Binding, out string? padName))
-        {
-            if (IsUnbound(padName)) b.ActivePadShortcut = null;
-            else if (PadButtonNames.TryParse(padName, out PadButton p)) b.ActivePadShortcut = p;
-            else Report(b.Binding, padName, "pad button");
-        }
-    }
-
-    private static bool IsUnbound(string? name) =>
-        string.IsNullOrWhiteSpace(name) || name.Trim().Equals("none", StringComparison.OrdinalIgnoreCase);
-
-    private void Report(string binding, string? value, string kind)
-    {
-        if (!_reportedBindings.Add(kind + ":" + binding)) return;
-        _ui.Services.Log.Write($"Settings: '{value}' is not a {kind} name; '{binding}' keeps its default.");
+        if (b.BoundStamp == controls.Stamp) return;
+        b.BoundStamp = controls.Stamp;
+        b.ActiveShortcut = controls.KeyOf(a);
+        b.ActivePadShortcut = controls.PadOf(a);
     }
 
     private int FindFinger(int id)

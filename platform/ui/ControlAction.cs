@@ -1,10 +1,12 @@
 namespace Ironcoil.Platform.UI;
 
 /// <summary>
-/// One action the player can rebind: its name on the controls page, the binding names of the
-/// on-screen buttons it presses (one action may press buttons of several forms: "car" and
-/// "robot"), its default key and pad button, and the groups of buttons it is on screen with (two
-/// actions that share a group may not share a key; "any" is on screen with every group).
+/// One action the player can rebind, and the buttons made from it (<see cref="Button.Action"/>):
+/// its name on the controls page, the names the settings file may write it under (one action may
+/// press buttons of several forms, the robot's "car" and the car's "robot"), its default key and pad
+/// button, and the groups of buttons it is on screen with (two actions that share a group may not
+/// share a key; "any" is on screen with every group). What the player bound to it is read in
+/// <see cref="BoundControls"/>.
 /// </summary>
 public sealed record ControlAction(string Label, string[] Bindings, Key DefaultKey, PadButton? DefaultPad, params string[] Groups)
 {

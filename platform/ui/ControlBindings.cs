@@ -14,19 +14,10 @@ public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadO
 {
     public IReadOnlyList<ControlAction> Actions => actions;
 
-    public Key KeyOf(GameSettings s, ControlAction a)
-    {
-        if (!s.KeyBindings.TryGetValue(a.Name, out string? name)) return a.DefaultKey;
-        if (IsNone(name)) return Key.None;
-        return KeyNames.TryParse(name, out Key k) ? k : a.DefaultKey;
-    }
+    /// <summary>The key the file gives the action now (what a rebinding changes; play reads <see cref="BoundControls"/>).</summary>
+    public Key KeyOf(GameSettings s, ControlAction a) => BoundControls.FileKey(s, a, out _);
 
-    public PadButton? PadOf(GameSettings s, ControlAction a)
-    {
-        if (!s.PadBindings.TryGetValue(a.Name, out string? name)) return a.DefaultPad;
-        if (IsNone(name)) return null;
-        return PadButtonNames.TryParse(name, out PadButton p) ? p : a.DefaultPad;
-    }
+    public PadButton? PadOf(GameSettings s, ControlAction a) => BoundControls.FilePad(s, a, out _);
 
     public ControlAction? Find(string name)
     {
@@ -206,6 +197,5 @@ public sealed class ControlBindings(IReadOnlyList<ControlAction> actions, IReadO
     private static string KeyText(Key k) => k == Key.None ? "no key" : InputNames.Key(k);
     private static string PadText(PadButton? p) => p is { } pb ? InputNames.Pad(pb) : "no button";
 
-    private static bool IsNone(string? name) =>
-        string.IsNullOrWhiteSpace(name) || name.Trim().Equals("none", StringComparison.OrdinalIgnoreCase);
+    private static bool IsNone(string? name) => BoundControls.IsUnbound(name);
 }

@@ -20,6 +20,7 @@ public sealed class UiSystem
     private Canvas[] _canvasOrder = new Canvas[8];
     private KnobImage[] _knobOrder = new KnobImage[4];
     private readonly DeviceTracker _devices;
+    private readonly BoundControls _controls;
     private readonly ScopeBack _back = new();
     private readonly Func<FocusScope?> _scopeNow;
 
@@ -29,6 +30,8 @@ public sealed class UiSystem
         _router = new ButtonRouter(this);
         // The device in hand outlives a scene load: the old scene's UI hands it on.
         _devices = scene.Engine.Scene?.Ui._devices ?? new DeviceTracker();
+        // So are the bindings as read: a scene load is no change of the settings.
+        _controls = scene.Engine.Scene?.Ui._controls ?? new BoundControls(scene.Engine.Services);
         _scopeNow = ScopeNow;
     }
 
@@ -37,6 +40,16 @@ public sealed class UiSystem
 
     /// <summary>The wait for a key or pad button of a rebinding.</summary>
     public InputCapture Capture { get; } = new();
+
+    /// <summary>What each action is bound to now, read from the settings when they load or change.</summary>
+    public BoundControls Controls
+    {
+        get
+        {
+            _controls.Follow();
+            return _controls;
+        }
+    }
 
     /// <summary>The device the player used last.</summary>
     public InputDevice LastDevice => _devices.Last;

@@ -40,19 +40,16 @@ public sealed class CarForm : PlayerForm
         car.SetActive(false);
 
         GameObject pad = UiKit.Layer(s, "Car pad", m.Hud.FormPads.Transform);
-        Button gas = UiKit.Button(s, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, Key.None, PadButton.RightTrigger, "gas");
-        Button brake = UiKit.Button(s, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, Key.None, PadButton.LeftTrigger, "brake");
-        // The car reads W and S itself; the pedals name them.
-        gas.ReadKey = Menu.GameControls.Gas.ReadKey;
-        brake.ReadKey = Menu.GameControls.Brake.ReadKey;
+        Button gas = UiKit.Button(s, Menu.GameControls.Gas, "Gas", pad.Transform, "Gas", BottomRight, new Vector2(-110, 110), new Vector2(120, 150), () => { }, "gas");
+        Button brake = UiKit.Button(s, Menu.GameControls.Brake, "Brake", pad.Transform, "Brake", BottomRight, new Vector2(-260, 90), new Vector2(120, 110), () => { }, "brake");
         // A trigger part way down gives part of the gas.
         driver.GasPedal = gas;
         driver.BrakePedal = brake;
-        Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
+        Button toRobot = UiKit.Button(s, Menu.GameControls.Switch, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, "robot");
         toRobot.Pressed += g.ToggleSound;
         // Steering of its own where the knob stands on foot, so a mouse alone or a finger drives too.
-        Button left = UiKit.Button(s, "Steer left", pad.Transform, "Left", BottomLeft, new Vector2(95, 100), new Vector2(120, 120), () => { }, Key.A, PadButton.DpadLeft, "left");
-        Button right = UiKit.Button(s, "Steer right", pad.Transform, "Right", BottomLeft, new Vector2(235, 100), new Vector2(120, 120), () => { }, Key.D, PadButton.DpadRight, "right");
+        Button left = UiKit.Button(s, Menu.GameControls.SteerLeft, "Steer left", pad.Transform, "Left", BottomLeft, new Vector2(95, 100), new Vector2(120, 120), () => { }, "left");
+        Button right = UiKit.Button(s, Menu.GameControls.SteerRight, "Steer right", pad.Transform, "Right", BottomLeft, new Vector2(235, 100), new Vector2(120, 120), () => { }, "right");
         left.Pressed += () => driver.SteerHeld = -1f;
         left.Released += () => driver.SteerHeld = 0f;
         right.Pressed += () => driver.SteerHeld = 1f;

@@ -24,9 +24,6 @@ public sealed class FighterForm : PlayerForm
     /// <summary>The mouse's turn, in degrees per unit of the mouse axis.</summary>
     public float Turning { get; init; } = 3f;
 
-    /// <summary>As a later form, the key of the button that brings the fighter out.</summary>
-    public Key EntryKey { get; init; } = Key.G;
-
     public override string Name => "Fighter";
 
     public override string Hint =>
@@ -94,18 +91,18 @@ public sealed class FighterForm : PlayerForm
 
             // The robot's model goes too: the slow-motion view after a kill shows the robot's
             // controller again, and that alone must not bring the robot back.
-            entry = UiKit.Button(s, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
+            entry = UiKit.Button(s, Menu.GameControls.FighterEntry, "Fighter", m.Hud.FormPads.Transform, "Fighter", TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
             {
                 g.Robot?.SetActive(false);
                 g.RobotControler?.SetActive(false);
                 controller.SetActive(true);
-            }, EntryKey, PadButton.LeftTrigger, "punch").GameObject;
+            }, "punch").GameObject;
             // Back through the level manager's turn to the robot, as from the car.
-            Button toRobot = UiKit.Button(s, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), () =>
+            Button toRobot = UiKit.Button(s, Menu.GameControls.Switch, "Robot", pad.Transform, "Robot", TopRight, new Vector2(-310, -48), new Vector2(72, 72), () =>
             {
                 controller.SetActive(false);
                 g.CarToRobot();
-            }, Key.C, PadButton.RightShoulder, "robot");
+            }, "robot");
             toRobot.Pressed += g.ToggleSound;
             controller.SetActive(false);
         }

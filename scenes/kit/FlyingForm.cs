@@ -73,12 +73,11 @@ public sealed class FlyingForm : PlayerForm
         blur.Enabled = false;
 
         GameObject pad = UiKit.Layer(s, "Flyer pad", m.Hud.FormPads.Transform);
-        Button fast = UiKit.Button(s, "Fast", pad.Transform, "Fast", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.Z, PadButton.RightTrigger, "boost");
-        Button fire = UiKit.Button(s, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.F, PadButton.West, "flame");
-        Button land = UiKit.Button(s, "Land", pad.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
+        Button fast = UiKit.Button(s, Menu.GameControls.FastFlight, "Fast", pad.Transform, "Fast", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, "boost");
+        // The robot's Fire would be the tank's gun: the breath is an action of its own.
+        Button fire = UiKit.Button(s, Menu.GameControls.FireBreath, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, "flame");
+        Button land = UiKit.Button(s, Menu.GameControls.Switch, "Land", pad.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, "robot");
         land.Pressed += g.ToggleSound;
-        // The robot's Fire would be the tank's gun: the breath is rebound on its own.
-        UiKit.BindAs(fire, "fire breath");
         fire.Pressed += () => breath.SetActive(true);
         fire.Released += () => breath.SetActive(false);
 

@@ -79,7 +79,7 @@ public sealed class HelpOverlay : Component
 
         string name = form is null ? "robot" : NameOf(form);
         if (Title is not null) Title.Value = $"Controls of the {name}";
-        if (Line is not null) Line.Value = BindingText.Fill(form?.HelpLine?.Invoke(hints) ?? WalkLine(form?.Knob ?? KnobKind.Walking, hints), hints, Engine.Services.Settings);
+        if (Line is not null) Line.Value = BindingText.Fill(form?.HelpLine?.Invoke(hints) ?? WalkLine(form?.Knob ?? KnobKind.Walking, hints), hints, Scene.Ui.Controls);
         _buttons.Clear();
         form?.KnobControls?.GetComponentsInChildren(_buttons);
         form?.Pad?.GetComponentsInChildren(_buttons);

@@ -100,21 +100,21 @@ public sealed class PantherForm : PlayerForm
         // The flight buttons come first, so the help lists them while the panther flies.
         GameObject flight = UiKit.Layer(s, "Flycontrol", pad.Transform);
         var lower = new Vector2(0f, 0f);
-        Button land = UiKit.Button(s, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
-        Button up = UiKit.Button(s, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { }, Key.E, PadButton.South, null);
-        Button down = UiKit.Button(s, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { }, Key.Q, PadButton.LeftTrigger, null);
-        Button forward = UiKit.Button(s, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { }, Key.T, PadButton.DpadUp, null);
-        Button back = UiKit.Button(s, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { }, Key.G, PadButton.DpadDown, null);
-        Button left = UiKit.Button(s, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { }, Key.F, PadButton.DpadLeft, null);
-        Button right = UiKit.Button(s, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { }, Key.H, PadButton.DpadRight, null);
+        Button land = UiKit.Button(s, Menu.GameControls.PantherFly, "Land", flight.Transform, "Land", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, "wings");
+        Button up = UiKit.Button(s, Menu.GameControls.PantherUp, "Up", flight.Transform, "Up", lower, new Vector2(95, 255), new Vector2(96, 96), () => { });
+        Button down = UiKit.Button(s, Menu.GameControls.PantherDown, "Down", flight.Transform, "Down", lower, new Vector2(95, 120), new Vector2(96, 96), () => { });
+        Button forward = UiKit.Button(s, Menu.GameControls.PantherForward, "Forward", flight.Transform, "Fwd", lower, new Vector2(310, 255), new Vector2(90, 90), () => { });
+        Button back = UiKit.Button(s, Menu.GameControls.PantherBack, "Back", flight.Transform, "Back", lower, new Vector2(310, 75), new Vector2(90, 90), () => { });
+        Button left = UiKit.Button(s, Menu.GameControls.PantherLeft, "Left", flight.Transform, "Left", lower, new Vector2(215, 165), new Vector2(90, 90), () => { });
+        Button right = UiKit.Button(s, Menu.GameControls.PantherRight, "Right", flight.Transform, "Right", lower, new Vector2(405, 165), new Vector2(90, 90), () => { });
         flight.SetActive(false);
         panther.Flycontrol = flight;
 
-        Button punch = UiKit.Button(s, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
-        Button kick = UiKit.Button(s, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
-        Button combo = UiKit.Button(s, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
-        Button combo2 = UiKit.Button(s, "Combo 2", pad.Transform, "Combo 2", BottomRight, new Vector2(-245, 225), new Vector2(96, 96), () => { }, Key.U, PadButton.LeftShoulder, "combo");
-        Button run = UiKit.Button(s, "Run", pad.Transform, "Run", BottomRight, new Vector2(-385, 70), new Vector2(92, 92), () => { }, Key.LeftShift, PadButton.RightTrigger, "run");
+        Button punch = UiKit.Button(s, Menu.GameControls.PantherPunch, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, "punch");
+        Button kick = UiKit.Button(s, Menu.GameControls.PantherKick, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, "kick");
+        Button combo = UiKit.Button(s, Menu.GameControls.PantherCombo, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, "combo");
+        Button combo2 = UiKit.Button(s, Menu.GameControls.PantherCombo2, "Combo 2", pad.Transform, "Combo 2", BottomRight, new Vector2(-245, 225), new Vector2(96, 96), () => { }, "combo");
+        Button run = UiKit.Button(s, Menu.GameControls.PantherRun, "Run", pad.Transform, "Run", BottomRight, new Vector2(-385, 70), new Vector2(92, 92), () => { }, "run");
         // Lit while the attack is ready; an attack held puts it out until the button is let go.
         panther.punch = ReadyLight(s, punch);
         panther.kick = ReadyLight(s, kick);
@@ -136,12 +136,8 @@ public sealed class PantherForm : PlayerForm
         knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
         knob.AddComponent<DragStick>().Robot = model;
         walk.AddComponent<EnableWhileShown>().Target = walker;
-        Button flyUp = UiKit.Button(s, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, Key.X, PadButton.RightShoulder, "wings");
+        Button flyUp = UiKit.Button(s, Menu.GameControls.PantherFly, "Fly", walk.Transform, "Fly", TopRight, new Vector2(-310, -48), new Vector2(84, 72), () => { }, "wings");
         panther.Joystickcontrol = walk;
-
-        // The panther's buttons are rebound apart from the robot's: the controls page lists them under the panther.
-        foreach (Button b in new[] { land, up, down, forward, back, left, right, punch, kick, combo, combo2, run, flyUp })
-            UiKit.BindAs(b, "panther " + b.Binding);
 
         punch.Pressed += panther.PunchDown;
         punch.Released += panther.Punch;

@@ -36,9 +36,9 @@ public sealed class RobotForm : PlayerForm
         Genral g = m.Genral;
 
         GameObject pad = UiKit.Layer(s, "Robot pad", m.Hud.FormPads.Transform);
-        Button punch = UiKit.Button(s, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, Key.J, PadButton.West, "punch");
-        Button kick = UiKit.Button(s, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, Key.K, PadButton.East, "kick");
-        Button combo = UiKit.Button(s, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, Key.L, PadButton.North, "combo");
+        Button punch = UiKit.Button(s, Menu.GameControls.Punch, "Punch", pad.Transform, "Punch", BottomRight, new Vector2(-105, 110), new Vector2(130, 130), () => { }, "punch");
+        Button kick = UiKit.Button(s, Menu.GameControls.Kick, "Kick", pad.Transform, "Kick", BottomRight, new Vector2(-255, 80), new Vector2(104, 104), () => { }, "kick");
+        Button combo = UiKit.Button(s, Menu.GameControls.Combo, "Combo", pad.Transform, "Combo", BottomRight, new Vector2(-105, 265), new Vector2(104, 104), () => { }, "combo");
         // The combo's charge: a bar under its button that drains while the combo is held.
         GameObject gaugeTrack = UiKit.Panel(s, "Combo gauge track", pad.Transform, BottomRight, new Vector2(-105, 200), new Vector2(104, 12), new Rgba(0, 0, 0, 0.5f));
         GameObject gaugeObject = UiKit.Panel(s, "Combo gauge", gaugeTrack.Transform, Centre, Vector2.Zero, new Vector2(100, 8), UiKit.AccentColour);
@@ -46,9 +46,9 @@ public sealed class RobotForm : PlayerForm
         gauge.Shape = ImageShape.Rect;
         gauge.Fill = FillMethod.Horizontal;
         gauge.FillAmount = 1f;
-        Button run = UiKit.Button(s, "Run", pad.Transform, "Run", BottomRight, new Vector2(-395, 70), new Vector2(92, 92), () => { }, Key.LeftShift, PadButton.RightTrigger, "run");
-        Button camera = UiKit.Button(s, "Camera", pad.Transform, "", TopRight, new Vector2(-185, -48), new Vector2(72, 72), () => { }, Key.V, PadButton.LeftShoulder, "camera");
-        Button toCar = UiKit.Button(s, "Car", pad.Transform, "Car", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.RobotToCar, Key.C, PadButton.RightShoulder, "car");
+        Button run = UiKit.Button(s, Menu.GameControls.Run, "Run", pad.Transform, "Run", BottomRight, new Vector2(-395, 70), new Vector2(92, 92), () => { }, "run");
+        Button camera = UiKit.Button(s, Menu.GameControls.Camera, "Camera", pad.Transform, "", TopRight, new Vector2(-185, -48), new Vector2(72, 72), () => { }, "camera");
+        Button toCar = UiKit.Button(s, Menu.GameControls.Switch, "Car", pad.Transform, "Car", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.RobotToCar, "car");
         toCar.Pressed += g.ToggleSound;
 
         // The knob and the jump sit with the pause button on the touch canvas.
@@ -56,7 +56,7 @@ public sealed class RobotForm : PlayerForm
         GameObject knob = s.CreateObject("Knob", walk.Transform);
         knob.Transform.Position = KnobRest;
         knob.AddComponent<KnobImage>().Size = new Vector2(96, 96);
-        Button jump = UiKit.Button(s, "Jump", walk.Transform, "Jump", BottomRight, new Vector2(-270, 215), new Vector2(96, 96), () => { }, Key.Space, PadButton.South, "jump");
+        Button jump = UiKit.Button(s, Menu.GameControls.Jump, "Jump", walk.Transform, "Jump", BottomRight, new Vector2(-270, 215), new Vector2(96, 96), () => { }, "jump");
 
         RobotContro rc = rig.Controller.GetComponent<RobotContro>()!;
         rc.robot = rig.RobotModel;

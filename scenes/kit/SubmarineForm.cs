@@ -54,7 +54,7 @@ public sealed class SubmarineForm : PlayerForm
         blur.Enabled = false;
 
         GameObject pad = UiKit.Layer(s, "Submarine pad", m.Hud.FormPads.Transform);
-        Button ashore = UiKit.Button(s, "Ashore", pad.Transform, "Ashore", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, Key.C, PadButton.RightShoulder, "robot");
+        Button ashore = UiKit.Button(s, Menu.GameControls.Switch, "Ashore", pad.Transform, "Ashore", TopRight, new Vector2(-310, -48), new Vector2(72, 72), g.CarToRobot, "robot");
         ashore.Pressed += g.ToggleSound;
 
         GameObject controls = UiKit.Layer(s, "Sailing controls", m.Hud.PexaCanvas.Transform);

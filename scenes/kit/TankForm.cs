@@ -60,7 +60,7 @@ public sealed class TankForm : PlayerForm
         AnimationPlayer? clips = tank.GetComponent<AnimationPlayer>();
 
         GameObject pad = UiKit.Layer(s, "Tank pad", m.Hud.FormPads.Transform);
-        Button fire = UiKit.Button(s, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-120, 120), new Vector2(150, 150), () => { }, Key.Space, PadButton.RightTrigger, "shell");
+        Button fire = UiKit.Button(s, Menu.GameControls.TankFire, "Fire", pad.Transform, "Fire", BottomRight, new Vector2(-120, 120), new Vector2(150, 150), () => { }, "shell");
         fire.Pressed += gun.Fireee;
         fire.Released += gun.Fire;
         fire.Released += () => clips?.Play("fire");

@@ -79,16 +79,32 @@ public static class UiKit
         b.Label = label;
         b.Shortcut = shortcut;
         b.PadShortcut = pad;
-        // The settings file rebinds a control by this name ("punch": "f").
-        BindAs(b, name.ToLowerInvariant());
         b.Clicked += onClick;
         return b;
     }
 
-    /// <summary>Gives a button the control name the settings rebind it by, and whether that control works while held.</summary>
-    public static void BindAs(Button b, string binding)
+    /// <summary>
+    /// The button of one of <see cref="Menu.GameControls"/>' actions: its key and pad button are the
+    /// action's, and follow what the player binds to it on the controls page.
+    /// </summary>
+    public static Button Button(Scene s, ControlAction action, string name, Transform parent, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Action onClick, string? icon = null)
     {
-        b.Binding = binding;
-        b.HoldsWhileDown = Menu.GameControls.IsHeld(binding);
+        Button b = Button(s, name, parent, label, anchor, position, size, onClick, action.DefaultKey, action.DefaultPad, icon);
+        BindAs(b, action);
+        return b;
+    }
+
+    /// <summary>
+    /// Makes the button do the action: it takes the action's keys, works while held if the action
+    /// does (gas, run, fire), and names a key its form reads itself (the car's W and S).
+    /// </summary>
+    public static void BindAs(Button b, ControlAction action)
+    {
+        b.Action = action;
+        b.Shortcut = action.DefaultKey;
+        b.PadShortcut = action.DefaultPad;
+        b.HoldsWhileDown = action.Held;
+        b.ReadKey = action.ReadKey;
     }
 }

@@ -39,11 +39,14 @@ public sealed class BindingText : Component
             HintKind.Pad => Pad ?? Keys,
             _ => Keys,
         };
-        Target.Value = Fill(template, hints, Engine.Services.Settings);
+        Target.Value = Fill(template, hints, Scene.Ui.Controls);
     }
 
-    /// <summary>The template with each "{name}" replaced by what that action is bound to now, for the device in hand.</summary>
-    public static string Fill(string template, HintKind hints, Ironcoil.Platform.Storage.GameSettings settings)
+    /// <summary>
+    /// The template with each "{name}" (a name the settings file writes an action under) replaced by
+    /// what that action is bound to now, for the device in hand.
+    /// </summary>
+    public static string Fill(string template, HintKind hints, BoundControls controls)
     {
         if (template.IndexOf('{') < 0) return template;
         var text = new System.Text.StringBuilder(template.Length + 16);
@@ -57,8 +60,8 @@ public sealed class BindingText : Component
             string name = template[(open + 1)..close];
             ControlAction? a = GameControls.Bindings.Find(name);
             if (a is null) text.Append(name);
-            else if (hints == HintKind.Pad) text.Append(GameControls.Bindings.PadOf(settings, a) is { } p ? InputNames.Pad(p) : "(no button)");
-            else { Key k = GameControls.Bindings.KeyOf(settings, a); text.Append(k == Key.None ? "(no key)" : InputNames.Key(k)); }
+            else if (hints == HintKind.Pad) text.Append(controls.PadOf(a) is { } p ? InputNames.Pad(p) : "(no button)");
+            else { Key k = controls.KeyOf(a); text.Append(k == Key.None ? "(no key)" : InputNames.Key(k)); }
             at = close + 1;
         }
         return text.ToString();

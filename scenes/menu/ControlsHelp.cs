@@ -11,7 +11,12 @@ namespace Ironcoil.Scenes.Menu;
 /// </summary>
 public static class ControlsHelp
 {
-    public readonly record struct Tile(string Icon, string Name, ControlAction? Action, string? Fixed = null);
+    /// <summary>A tile: its picture and name, its action, and a key that always does it (pause's Esc).</summary>
+    public readonly record struct Tile(string Icon, string Name, ControlAction? Action, string? Fixed = null)
+    {
+        /// <summary>The fixed key, or the key the action's form reads itself (the car's W).</summary>
+        public string? Always => Fixed ?? (Action is { ReadKey: var k } && k != Key.None ? InputNames.Key(k) : null);
+    }
 
     public static readonly Tile[] RobotTiles =
     [
@@ -27,8 +32,8 @@ public static class ControlsHelp
 
     public static readonly Tile[] CarTiles =
     [
-        new("gas", "Gas", GameControls.Gas, "W"),
-        new("brake", "Brake", GameControls.Brake, "S"),
+        new("gas", "Gas", GameControls.Gas),
+        new("brake", "Brake", GameControls.Brake),
         new("robot", "Robot", GameControls.Switch),
         new("pause", "Pause", null, "Esc"),
     ];
@@ -75,7 +80,7 @@ public static class ControlsHelp
             UiKit.Label(s, "Name", tile.Transform, t.Name, MenuKit.Bottom, new Vector2(0, -22), new Vector2(210, 30), 22f);
             Text keys = UiKit.Label(s, "Keys", tile.Transform, "", MenuKit.Bottom, new Vector2(0, -48), new Vector2(210, 26), 18f, new Rgba(1f, 0.85f, 0.4f));
             string token = t.Action is { } a ? "{" + a.Name + "}" : "";
-            string keyText = t.Fixed is { } f ? (token.Length > 0 ? $"{f} or {token}" : f) : token;
+            string keyText = t.Always is { } f ? (token.Length > 0 ? $"{f} or {token}" : f) : token;
             string padText = t.Action is null ? (t.Icon == "pause" ? "Start" : "") : token;
             BindingText.On(keys, keyText, padText, "");
         }

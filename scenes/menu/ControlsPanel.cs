@@ -102,15 +102,15 @@ public sealed class ControlsPanel : Component
 
     private void Show()
     {
-        var settings = Engine.Services.Settings;
+        BoundControls controls = Scene.Ui.Controls;
         for (int i = 0; i < GameControls.Actions.Length; i++)
         {
             ControlAction a = GameControls.Actions[i];
             bool waiting = i == _waitingFor;
-            Key k = GameControls.Bindings.KeyOf(settings, a);
+            Key k = controls.KeyOf(a);
             // The car reads W and S itself: that is what drives it when no key is bound.
             if (k == Key.None) k = a.ReadKey;
-            PadButton? p = GameControls.Bindings.PadOf(settings, a);
+            PadButton? p = controls.PadOf(a);
             if (i < Keys.Length && Keys[i] is { } key) key.Value = waiting ? "press..." : k == Key.None ? "-" : InputNames.Key(k);
             if (i < Pads.Length && Pads[i] is { } pad) pad.Value = waiting ? "press..." : p is { } pb ? InputNames.Pad(pb) : "-";
         }

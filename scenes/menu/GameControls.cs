@@ -7,10 +7,13 @@ namespace Ironcoil.Scenes.Menu;
 public readonly record struct ControlSection(string Title, ControlAction[] Actions, string? Note = null);
 
 /// <summary>
-/// Every action a player can rebind, by the binding names of the buttons that do it, with its
-/// default key and pad button, in sections by the form that has it; and the keys the game keeps
-/// for itself. The groups say which buttons are on screen together (one form's pad, and the buttons
-/// shown beside it), so only those must have keys of their own.
+/// Every action a player can rebind, each defined here once: its name on the controls page, the
+/// names the settings file writes it under, its default key and pad button, in sections by the form
+/// that has it; and the keys the game keeps for itself. A form makes each button from its action
+/// (<c>UiKit.Button(s, GameControls.Punch, ...)</c>), and the buttons, their badges, the briefings,
+/// the hints and the help all read what it is bound to from there. The groups say which buttons are
+/// on screen together (one form's pad, and the buttons shown beside it), so only those must have
+/// keys of their own.
 /// </summary>
 public static class GameControls
 {
@@ -76,11 +79,6 @@ public static class GameControls
     ];
 
     public static readonly ControlAction[] Actions = Sections.SelectMany(x => x.Actions).ToArray();
-
-    private static readonly HashSet<string> HeldBindings = Actions.Where(a => a.Held).SelectMany(a => a.Bindings).ToHashSet(StringComparer.Ordinal);
-
-    /// <summary>Whether the buttons of that binding name work while held (see <see cref="ControlAction.Held"/>).</summary>
-    public static bool IsHeld(string binding) => HeldBindings.Contains(binding);
 
     public static readonly ReservedInput[] Reserved =
     [

@@ -13,15 +13,11 @@ public static class MenuKit
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Rgba Dim = new(0.8f, 0.85f, 0.95f);
 
-    /// <summary>
-    /// A menu button that no rebinding in the settings file can take over (the settings bind fight
-    /// controls by button name), which sounds its click when pressed.
-    /// </summary>
+    /// <summary>A menu button, which sounds its click when pressed (no action's, so no rebinding takes it over).</summary>
     public static Button Button(Scene s, string name, Transform parent, string label, Vector2 anchor, Vector2 at, Vector2 size,
         Action onClick, GameObject? click, Key key = Key.None, PadButton? pad = null, string? icon = null)
     {
         Button b = UiKit.Button(s, name, parent, label, anchor, at, size, onClick, key, pad, icon);
-        b.Binding = "";
         if (click is not null) b.Pressed += () => Sound(click);
         return b;
     }

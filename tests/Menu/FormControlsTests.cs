@@ -91,15 +91,15 @@ public sealed class FormControlsTests : IDisposable
             Assert.NotEmpty(buttons);
             foreach (Button b in buttons)
             {
-                string where = $"scene {scene}, {form}'s '{b.GameObject.Name}' ({b.Binding})";
-                ControlAction? a = GameControls.Bindings.Find(b.Binding);
-                Assert.True(a is not null, $"{where} is on no row of the controls page.");
+                string where = $"scene {scene}, {form}'s '{b.GameObject.Name}' ({b.Action?.Name})";
+                ControlAction? a = b.Action;
+                Assert.True(a is not null && GameControls.Actions.Contains(a), $"{where} is on no row of the controls page.");
                 Assert.True(a!.DefaultKey == b.Shortcut, $"{where}: the page says {a.DefaultKey}, the button {b.Shortcut}.");
                 Assert.True(a.DefaultPad == b.PadShortcut, $"{where}: the page says {a.DefaultPad}, the button {b.PadShortcut}.");
                 // Shown with the others of its form, so the page must keep their keys apart.
                 foreach (Button other in buttons)
-                    if (GameControls.Bindings.Find(other.Binding) is { } o && o != a)
-                        Assert.True(a.SharesScreenWith(o), $"{where} and '{other.Binding}' are shown together but may share a key.");
+                    if (other.Action is { } o && o != a)
+                        Assert.True(a.SharesScreenWith(o), $"{where} and '{o.Name}' are shown together but may share a key.");
             }
         }
     }

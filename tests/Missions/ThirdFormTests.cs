@@ -24,7 +24,8 @@ public class ThirdFormTests
             GameObject body = s.CreateObject("Hover body");
             body.SetActive(false);
             GameObject pad = UiKit.Layer(s, "Hover pad", m.Hud.FormPads.Transform);
-            UiKit.Button(s, "Land", pad.Transform, "Robot", Anchors.TopRight, new Vector2(-310, -48), new Vector2(72, 72), m.Genral.CarToRobot, Key.C);
+            // The change of form, as every form's way back to the robot: C, or what the player bound to it.
+            UiKit.Button(s, Ironcoil.Scenes.Menu.GameControls.Switch, "Land", pad.Transform, "Robot", Anchors.TopRight, new Vector2(-310, -48), new Vector2(72, 72), m.Genral.CarToRobot);
             Button entry = UiKit.Button(s, "Hover", m.Hud.FormPads.Transform, "Hover", Anchors.TopRight, new Vector2(-435, -48), new Vector2(72, 72), () =>
             {
                 m.Genral.RobotControler?.SetActive(false);

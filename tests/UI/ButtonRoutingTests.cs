@@ -111,8 +111,7 @@ public class ButtonRoutingTests
         var loop = new TestLoop(s =>
         {
             b = UiBuild.Button(s, UiBuild.Canvas(s, "c").Transform, "punch", 300, 300);
-            b.Button.Shortcut = Key.J;
-            b.Button.Binding = "punch";
+            b.Button.Action = Punch;   // J by default
         });
         loop.Services.Settings.KeyBindings["punch"] = bound;
         loop.Step(3);
@@ -132,7 +131,7 @@ public class ButtonRoutingTests
         var loop = new TestLoop(s =>
         {
             b = UiBuild.Button(s, UiBuild.Canvas(s, "c").Transform, "kick", 300, 300);
-            b.Button.Binding = "kick";
+            b.Button.Action = Kick;
         });
         loop.Services.Settings.PadBindings["kick"] = "x";
         loop.Input.Frame.PadButtons = 1 << (int)PadButton.West;
@@ -141,6 +140,32 @@ public class ButtonRoutingTests
         loop.Step();
         Assert.Equal(new[] { "press", "release", "click" }, b.Events);
     }
+
+    [Fact]
+    public void A_binding_changed_in_play_reaches_a_button_already_shown_and_a_button_of_no_action_keeps_its_key()
+    {
+        CountingButton bound = null!, own = null!;
+        var loop = new TestLoop(s =>
+        {
+            GameObject c = UiBuild.Canvas(s, "c");
+            bound = UiBuild.Button(s, c.Transform, "punch", 300, 300);
+            bound.Button.Action = Punch;
+            own = UiBuild.Button(s, c.Transform, "pause", 600, 300);
+            own.Button.Shortcut = Key.P;
+        });
+        loop.Step();
+        Assert.Equal(Key.J, bound.Button.ActiveShortcut);
+        loop.Services.Settings.KeyBindings["punch"] = "p";
+        loop.Services.Settings.KeyBindings["pause"] = "j";
+        loop.Services.Settings.Changed(loop.Log.Write);
+        loop.Step();
+        Assert.Equal(Key.P, bound.Button.ActiveShortcut);
+        Assert.Equal(Key.P, own.Button.ActiveShortcut);
+        Assert.Equal(Key.P, loop.Scene.Ui.Controls.KeyOf(Punch));
+    }
+
+    private static readonly ControlAction Punch = new("Punch", ["punch"], Key.J, PadButton.West, "fight");
+    private static readonly ControlAction Kick = new("Kick", ["kick"], Key.None, null, "fight");
 
     [Fact]
     public void A_button_hidden_while_held_is_released_without_a_click()
