@@ -3,7 +3,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -13,7 +12,7 @@ namespace Ironcoil.Game;
 /// particles and the flight camera's tilt-shift blur are on while the knob is held, and the run
 /// control asks for fast flight at three times the speed.
 /// </summary>
-public class PlayerJoyStick : Component
+public class PlayerJoyStick : Component, IKnobDrive
 {
     private const float TurnFactor = 35f;
     private const float BackingY = 0.163301f;
@@ -35,9 +34,7 @@ public class PlayerJoyStick : Component
     private Vector3 joyDelta;
     private Transform? joyTrans;
     public bool isJoyStickTouched;
-    private int touchToWatch = -1;
-    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
-    private int fingerToWatch = -1;
+    private TouchGrip grip = new();
     public bool isrunning;
     private float distanceSpeed;
     private int animIndex = 1;
@@ -60,28 +57,7 @@ public class PlayerJoyStick : Component
         TiltShift? blur = flycamera?.GetComponent<TiltShift>();
         if (blur is not null) blur.Enabled = isJoyStickTouched;
 
-        int touches = Input.TouchCount;
-        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
-        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
-        if (touches > 0 && !isJoyStickTouched)
-            TryAcquire(touches);
-        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
-            Release();
-
-        if (!isJoyStickTouched || touches == 0) return;
-        if (Input.GetTouch(0).Position.X < Input.ScreenWidth)
-        {
-            // Fingers before the knob's own may have lifted: its index can lie past the list.
-            if (touchToWatch < 0 || touchToWatch >= touches) return;
-            SetKnob(moveJoyStick());
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void runactive(GameObject? sender)
@@ -98,26 +74,16 @@ public class PlayerJoyStick : Component
 
     public void runFalseCheck() => runUpactive(null);
 
-    private void TryAcquire(int touches)
+    void IKnobDrive.Steer(Vector2 pointer)
     {
-        KnobImage? image = GetComponent<KnobImage>();
-        if (image is null) return;
-        for (int i = 0; i < touches; i++)
-        {
-            if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
-            isJoyStickTouched = true;
-            touchToWatch = i;
-            fingerToWatch = Input.GetTouch(i).FingerId;
-            return;
-        }
+        SetKnob(moveJoyStick(pointer));
+        moveHorseWithRotation();
     }
 
-    private void Release()
+    // Whichever way the knob lets go, nothing is logged.
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        isJoyStickTouched = false;
         SetKnob(joystickOrigionalpos);
-        touchToWatch = -1;
-        fingerToWatch = -1;
         runIdleAnim();
     }
 
@@ -127,9 +93,8 @@ public class PlayerJoyStick : Component
     }
 
     /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick()
+    private Vector3 moveJoyStick(Vector2 touch)
     {
-        Vector2 touch = Input.GetTouch(touchToWatch).Position;
         KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;

@@ -3,7 +3,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -12,7 +11,7 @@ namespace Ironcoil.Game;
 /// mouse button 0 pressed on it everywhere else. Z or the run control asks for fast flight, which
 /// ends whenever the knob comes back near rest or into the backing zone.
 /// </summary>
-public partial class PlayerJoyStickMouse1 : Component
+public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
 {
     private const float TurnFactor = 40f;
     private const float BackingY = 0.163301f;
@@ -36,12 +35,10 @@ public partial class PlayerJoyStickMouse1 : Component
     public bool isrunning;
     private float distanceSpeed;
     public int animIndex = 1;
-    private Vector3 TouchPosition;
     private CharacterController? controller;
-    private int fingerId;
+    private MouseGrip grip;
 
     private Animation? FlyClips => panthar?.GetComponent<Animation>();
-    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 
     protected override void Start()
     {
@@ -60,24 +57,7 @@ public partial class PlayerJoyStickMouse1 : Component
         if (Input.GetKeyDown(Key.Z)) runactive();
         else if (Input.GetKeyUp(Key.Z)) runUpactive();
 
-        bool phone = OnPhone;
-        if (phone) FollowTouches();
-        else FollowMouse();
-
-        if (!isJoyStickTouched) return;
-        // A phone has no mouse of its own: the finger on the knob stands in for it.
-        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
-        if (pointerX < Input.ScreenWidth)
-        {
-            SetKnob(moveJoyStick(phone));
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void runactive()
@@ -100,46 +80,17 @@ public partial class PlayerJoyStickMouse1 : Component
         SetKnob(joystickOrigionalpos);
     }
 
-    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
-    private void FollowTouches()
+    void IKnobDrive.Steer(Vector2 pointer)
     {
-        isJoyStickTouched = false;
-        KnobImage? image = GetComponent<KnobImage>();
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            TouchPoint touch = Input.GetTouch(i);
-            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
-            {
-                TouchPosition = new Vector3(touch.Position, 0f);
-                isJoyStickTouched = true;
-                fingerId = touch.FingerId;
-            }
-            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
-            {
-                isJoyStickTouched = false;
-                SetKnob(joystickOrigionalpos);
-                fingerId = -1;
-                runIdleAnim();
-            }
-        }
+        SetKnob(moveJoyStick(pointer));
+        moveHorseWithRotation();
     }
 
-    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
-    private void FollowMouse()
+    // Whichever way the knob lets go, the model flies on and nothing is logged.
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            KnobImage? image = GetComponent<KnobImage>();
-            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
-                isJoyStickTouched = true;
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        SetKnob(joystickOrigionalpos);
+        runIdleAnim();
     }
 
     private void SetKnob(Vector3 position)
@@ -148,9 +99,8 @@ public partial class PlayerJoyStickMouse1 : Component
     }
 
     /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick(bool phone)
+    private Vector3 moveJoyStick(Vector2 pointer)
     {
-        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
         KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;

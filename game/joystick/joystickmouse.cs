@@ -4,7 +4,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -12,7 +11,7 @@ namespace Ironcoil.Game;
 /// The body's knob driven in the frame step: by the finger that lies on it on a phone, by mouse
 /// button 0 pressed on it everywhere else. It steers the body as the touch knob does.
 /// </summary>
-public partial class joystickmouse : Component
+public partial class joystickmouse : Component, IKnobDrive
 {
     private const float TurnFactor = 30f;
     private const double BackingY = 0.2;
@@ -38,13 +37,11 @@ public partial class joystickmouse : Component
     public string[] AnimationClipsIdle = [];
     public string[] AnimationClipsWalk = [];
     public int animIndex = 1;
-    private Vector3 TouchPosition;
     private CharacterController? controller;
-    private int fingerId;
+    private MouseGrip grip;
 
     private Animation? ModelClips => player1?.GameObject.GetComponent<Animation>();
     private Transform? DrivenBody => a >= 0 && a < player.Length ? player[a] : null;
-    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 
     protected override void Start()
     {
@@ -57,24 +54,7 @@ public partial class joystickmouse : Component
 
     protected override void Update()
     {
-        bool phone = OnPhone;
-        if (phone) FollowTouches();
-        else FollowMouse();
-
-        if (!isJoyStickTouched) return;
-        // A phone has no mouse of its own: the finger on the knob stands in for it.
-        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
-        if (pointerX < Input.ScreenWidth)
-        {
-            SetKnob(moveJoyStick(phone));
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void JumpButtonClickListener()
@@ -86,48 +66,20 @@ public partial class joystickmouse : Component
         StartCoroutine("OnJumpAnimEnd_coRoutine");
     }
 
-    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
-    private void FollowTouches()
+    void IKnobDrive.Steer(Vector2 pointer)
     {
-        isJoyStickTouched = false;
-        KnobImage? image = GetComponent<KnobImage>();
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            TouchPoint touch = Input.GetTouch(i);
-            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
-            {
-                TouchPosition = new Vector3(touch.Position, 0f);
-                isJoyStickTouched = true;
-                fingerId = touch.FingerId;
-            }
-            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
-            {
-                isJoyStickTouched = false;
-                SetKnob(joystickOrigionalpos);
-                fingerId = -1;
-                runIdleAnim();
-                Engine.Services.Log.Write("JoystickTouch");
-            }
-        }
+        SetKnob(moveJoyStick(pointer));
+        moveHorseWithRotation();
     }
 
-    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
-    private void FollowMouse()
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            KnobImage? image = GetComponent<KnobImage>();
-            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
-                isJoyStickTouched = true;
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-            runingsound?.SetActive(false);
-        }
+        SetKnob(joystickOrigionalpos);
+        runIdleAnim();
+        // A lifted finger writes the line; the mouse button hides the running sound. On a phone
+        // nothing hides it once the knob step has shown it.
+        if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
+        else if (how == KnobLetGo.ButtonUp) runingsound?.SetActive(false);
     }
 
     private void SetKnob(Vector3 position)
@@ -136,9 +88,8 @@ public partial class joystickmouse : Component
     }
 
     /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the speed factor.</summary>
-    private Vector3 moveJoyStick(bool phone)
+    private Vector3 moveJoyStick(Vector2 pointer)
     {
-        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
         KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
