@@ -20,6 +20,14 @@ internal struct MouseGrip
     // lifting lets go even of a knob it never took.
     private int fingerId;
 
+    private KnobPlace place;
+
+    /// <summary>Takes the knob's transform and its rest position, at creation.</summary>
+    public void Hold(Transform knob) => place.Take(knob);
+
+    /// <summary>The knob back at rest, with no release actions (a knob hidden while held).</summary>
+    public readonly void PutBack() => place.PutBack();
+
     /// <summary>One frame of the knob: take, let go, or steer, writing <paramref name="held"/> as it goes.</summary>
     public void Follow<TKnob>(TKnob knob, ref bool held) where TKnob : Component, IKnobDrive
     {
@@ -33,12 +41,12 @@ internal struct MouseGrip
         Vector2 pointer = phone ? touchPosition : input.MousePosition;
         if (pointer.X < input.ScreenWidth)
         {
-            knob.Steer(pointer);
+            place.Steer(knob, pointer);
         }
         else
         {
             held = false;
-            knob.LetGo(KnobLetGo.AtEdge);
+            LetGo(knob, KnobLetGo.AtEdge);
         }
     }
 
@@ -60,12 +68,12 @@ internal struct MouseGrip
             {
                 held = false;
                 fingerId = -1;
-                knob.LetGo(KnobLetGo.Lifted);
+                LetGo(knob, KnobLetGo.Lifted);
             }
         }
     }
 
-    private static void FollowMouse<TKnob>(TKnob knob, InputState input, ref bool held) where TKnob : Component, IKnobDrive
+    private void FollowMouse<TKnob>(TKnob knob, InputState input, ref bool held) where TKnob : Component, IKnobDrive
     {
         if (input.GetMouseButtonDown(0))
         {
@@ -76,7 +84,13 @@ internal struct MouseGrip
         else if (input.GetMouseButtonUp(0))
         {
             held = false;
-            knob.LetGo(KnobLetGo.ButtonUp);
+            LetGo(knob, KnobLetGo.ButtonUp);
         }
+    }
+
+    private readonly void LetGo(IKnobDrive knob, KnobLetGo how)
+    {
+        place.PutBack();
+        knob.LetGo(how);
     }
 }

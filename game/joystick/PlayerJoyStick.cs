@@ -30,9 +30,7 @@ public class PlayerJoyStick : Component, IKnobDrive
     private bool isMovingBackWard;
     public float playerSpeed;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isJoyStickTouched;
     private TouchGrip grip = new();
     public bool isrunning;
@@ -46,8 +44,7 @@ public class PlayerJoyStick : Component, IKnobDrive
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
     }
 
@@ -74,35 +71,18 @@ public class PlayerJoyStick : Component, IKnobDrive
 
     public void runFalseCheck() => runUpactive(null);
 
-    void IKnobDrive.Steer(Vector2 pointer)
-    {
-        SetKnob(moveJoyStick(pointer));
-        moveHorseWithRotation();
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
     // Whichever way the knob lets go, nothing is logged.
-    void IKnobDrive.LetGo(KnobLetGo how)
-    {
-        SetKnob(joystickOrigionalpos);
-        runIdleAnim();
-    }
+    void IKnobDrive.LetGo(KnobLetGo how) => runIdleAnim();
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick(Vector2 touch)
-    {
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     // A gait that matches no row keeps the last one: a body flying forward keeps flying forward.
@@ -126,7 +106,7 @@ public class PlayerJoyStick : Component, IKnobDrive
     }
 
     /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);

@@ -29,9 +29,7 @@ public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
     private float speed = 1f;
     public float playerSpeed;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isrunning;
     private float distanceSpeed;
     public int animIndex = 1;
@@ -42,8 +40,7 @@ public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
         isrunning = false;
     }
@@ -77,38 +74,21 @@ public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
     protected override void OnDisable()
     {
         isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
+        grip.PutBack();
     }
 
-    void IKnobDrive.Steer(Vector2 pointer)
-    {
-        SetKnob(moveJoyStick(pointer));
-        moveHorseWithRotation();
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
     // Whichever way the knob lets go, the model flies on and nothing is logged.
-    void IKnobDrive.LetGo(KnobLetGo how)
-    {
-        SetKnob(joystickOrigionalpos);
-        runIdleAnim();
-    }
+    void IKnobDrive.LetGo(KnobLetGo how) => runIdleAnim();
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick(Vector2 pointer)
-    {
-        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     // Beyond the flying band without a fast-flight request the last speed factor stays.
@@ -132,7 +112,7 @@ public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
     }
 
     /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);

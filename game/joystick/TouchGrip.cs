@@ -16,6 +16,11 @@ internal struct TouchGrip
     // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
     private int fingerToWatch;
 
+    private KnobPlace place;
+
+    /// <summary>Takes the knob's transform and its rest position, at creation.</summary>
+    public void Hold(Transform knob) => place.Take(knob);
+
     public TouchGrip()
     {
         touchToWatch = -1;
@@ -36,7 +41,7 @@ internal struct TouchGrip
             held = false;
             touchToWatch = -1;
             fingerToWatch = -1;
-            knob.LetGo(KnobLetGo.Lifted);
+            LetGo(knob, KnobLetGo.Lifted);
         }
 
         if (!held || touches == 0) return;
@@ -44,12 +49,12 @@ internal struct TouchGrip
         {
             // The held flag may be shared by every knob of a class; one whose own touch is gone has nothing to follow.
             if (touchToWatch < 0 || touchToWatch >= touches) return;
-            knob.Steer(input.GetTouch(touchToWatch).Position);
+            place.Steer(knob, input.GetTouch(touchToWatch).Position);
         }
         else
         {
             held = false;
-            knob.LetGo(KnobLetGo.AtEdge);
+            LetGo(knob, KnobLetGo.AtEdge);
         }
     }
 
@@ -65,5 +70,11 @@ internal struct TouchGrip
             fingerToWatch = input.GetTouch(i).FingerId;
             return;
         }
+    }
+
+    private readonly void LetGo(IKnobDrive knob, KnobLetGo how)
+    {
+        place.PutBack();
+        knob.LetGo(how);
     }
 }

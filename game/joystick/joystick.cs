@@ -33,9 +33,7 @@ public partial class joystick : Component, IKnobDrive
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     private float distanceSpeed;
     public string[] AnimationClipsIdle = [];
     public string[] AnimationClipsWalk = [];
@@ -48,8 +46,7 @@ public partial class joystick : Component, IKnobDrive
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller1 = DrivenBody?.GameObject.GetComponent<CharacterController>();
         controller = controller1;
         AnimationClipsIdle = ["idle", "idle", "idle", "idle"];
@@ -84,36 +81,22 @@ public partial class joystick : Component, IKnobDrive
         StartCoroutine("OnJumpAnimEnd_coRoutine");
     }
 
-    void IKnobDrive.Steer(Vector2 pointer)
-    {
-        SetKnob(moveJoyStick(pointer));
-        moveHorseWithRotation();
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
     void IKnobDrive.LetGo(KnobLetGo how)
     {
-        SetKnob(joystickOrigionalpos);
         runIdleAnim();
         // Only a lifted finger writes the line; the right edge lets go quietly.
         if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
     }
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick(Vector2 touch)
-    {
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous step left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     private void ChooseGait(double d)
@@ -143,7 +126,7 @@ public partial class joystick : Component, IKnobDrive
     }
 
     /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         Transform? body = DrivenBody;
         if (body is null) return;

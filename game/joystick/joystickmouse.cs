@@ -29,9 +29,7 @@ public partial class joystickmouse : Component, IKnobDrive
     private float speed = 1f;
     public float playerSpeed = 10.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isJoyStickTouched;
     private float distanceSpeed;
     public string[] AnimationClipsIdle = [];
@@ -45,8 +43,7 @@ public partial class joystickmouse : Component, IKnobDrive
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = DrivenBody?.GameObject.GetComponent<CharacterController>();
         AnimationClipsIdle = ["idle", "idle", "idle", "idle"];
         AnimationClipsWalk = ["walk", "walk", "walk", "run"];
@@ -66,15 +63,10 @@ public partial class joystickmouse : Component, IKnobDrive
         StartCoroutine("OnJumpAnimEnd_coRoutine");
     }
 
-    void IKnobDrive.Steer(Vector2 pointer)
-    {
-        SetKnob(moveJoyStick(pointer));
-        moveHorseWithRotation();
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
     void IKnobDrive.LetGo(KnobLetGo how)
     {
-        SetKnob(joystickOrigionalpos);
         runIdleAnim();
         // A lifted finger writes the line; the mouse button hides the running sound. On a phone
         // nothing hides it once the knob step has shown it.
@@ -82,19 +74,11 @@ public partial class joystickmouse : Component, IKnobDrive
         else if (how == KnobLetGo.ButtonUp) runingsound?.SetActive(false);
     }
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the speed factor.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the speed factor.</summary>
-    private Vector3 moveJoyStick(Vector2 pointer)
-    {
-        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
 
         double d = distanceSpeed;
@@ -108,11 +92,10 @@ public partial class joystickmouse : Component, IKnobDrive
             if (d >= SoundFrom && d <= SoundTo) runingsound?.SetActive(true);
         }
         runWalkAnim(1);
-        return step.Knob;
     }
 
     /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         Transform? body = DrivenBody;
         if (body is null) return;

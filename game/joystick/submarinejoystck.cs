@@ -26,16 +26,13 @@ public partial class submarinejoystck : Component, IKnobDrive
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     private float distanceSpeed;
     private CharacterController? controller;
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
     }
 
@@ -48,40 +45,26 @@ public partial class submarinejoystck : Component, IKnobDrive
 
     protected override void FixedUpdate() => grip.Follow(this, ref isJoyStickTouched);
 
-    void IKnobDrive.Steer(Vector2 pointer)
-    {
-        SetKnob(moveJoyStick(pointer));
-        moveHorseWithRotation();
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
     // No idle step: the submarine has no clips. Only a lifted finger writes the line.
     void IKnobDrive.LetGo(KnobLetGo how)
     {
-        SetKnob(joystickOrigionalpos);
         if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
     }
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection and the backing test.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection and the backing test.</summary>
-    private Vector3 moveJoyStick(Vector2 touch)
-    {
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous step left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         // Held still, the submarine backs away slowly: the way to reverse out of a berth.
         speed = isMovingBackWard || distanceSpeed < BackZone ? BackSpeed : AheadSpeed;
-        return step.Knob;
     }
 
     /// <summary>The steering step: a slow turn by the sideways push, then along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * TurnFactor, Space.Self);

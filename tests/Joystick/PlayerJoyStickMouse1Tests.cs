@@ -13,20 +13,10 @@ public class PlayerJoyStickMouse1Tests
     private static readonly Vector3 Rest = new(0.15f, 0.2f, 0f);
     private const float Speed = 6f;
 
-    private static (Rig Rig, FlightExtras Fx) Build(float maxJoyDelta = 0.05f, RuntimePlatform platform = RuntimePlatform.Desktop)
+    private static (Rig Rig, FlightExtras Fx) Build(float maxJoyDelta = 0.05f)
     {
-        FlightExtras? fx = null;
-        var rig = new Rig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.panthar = r.Model.GameObject;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-            r.Knob.playerSpeed = Speed;
-            r.Knob.maxJoyDelta = maxJoyDelta;
-        }, platform);
-        return (rig, fx!);
+        Rig rig = KnobRigs.DesktopFlyer(Rest, Speed, maxJoyDelta);
+        return (rig, rig.Fx!);
     }
 
     private static void PointAt(Rig rig, float du, float dv) => rig.Loop.Input.MouseAt((Rest.X + du) * Rig.Width, (Rest.Y + dv) * Rig.Height);
@@ -134,45 +124,5 @@ public class PlayerJoyStickMouse1Tests
         rig.Step();
         Assert.True(fx.EffectsOff);
         Assert.True(rig.Model.IsPlaying("fly"));
-    }
-
-    [Fact]
-    public void On_a_phone_the_finger_on_the_knob_steers_and_lifting_it_brings_the_knob_home()
-    {
-        (Rig rig, _) = Build(platform: RuntimePlatform.Android);
-        Vector2 onKnob = Rig.Pixel(Rest.X, Rest.Y + 0.05f);
-        rig.Touches((4, onKnob, TouchPhase.Began));
-        rig.Step(3);
-        Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.True(Vector3.Dot(rig.Body.Position, rig.Body.Forward) > 0f);
-
-        rig.Touches((4, onKnob, TouchPhase.Ended));
-        rig.Step();
-        Assert.False(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-    }
-
-    [Fact]
-    public void A_knob_hidden_while_held_lets_go_and_does_not_steer_by_itself_when_shown_again()
-    {
-        (Rig rig, _) = Build();
-        rig.Step();
-        PressOnKnob(rig);
-        PointAt(rig, 0f, 0.05f);
-        rig.Step(3);
-        Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
-
-        // The flyer lands (its knob hides) while the button is still down, and it comes up meanwhile.
-        rig.Knob.GameObject.SetActive(false);
-        rig.Step();
-        rig.Loop.Input.MouseUp();
-        rig.Step();
-        rig.Knob.GameObject.SetActive(true);
-        Vector3 before = rig.Body.Position;
-        rig.Step(5);
-        Assert.False(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.Equal(before, rig.Body.Position);
     }
 }

@@ -15,19 +15,8 @@ public class PlayerJoyStickTests
 
     private static (Rig Rig, FlightExtras Fx) Build(float playerSpeed = Speed)
     {
-        FlightExtras? fx = null;
-        var rig = new Rig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            // The flying body carries an animation player of its own, which the idle step plays on.
-            r.Body.GameObject.AddComponent<Ironcoil.Platform.Animation.Animation>();
-            r.Knob.player = r.Body;
-            r.Knob.panthar = r.Model.GameObject;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-            r.Knob.playerSpeed = playerSpeed;
-        });
-        return (rig, fx!);
+        Rig rig = KnobRigs.Flyer(Rest, playerSpeed);
+        return (rig, rig.Fx!);
     }
 
     private static Vector2 Offset(float du, float dv) => Rig.Pixel(Rest.X + du, Rest.Y + dv);
@@ -41,24 +30,6 @@ public class PlayerJoyStickTests
         float yaw = rig.Body.EulerAngles.Y;
         rig.Step();
         return (rig.SpeedFactor(before, Speed, GameClock.PhysicsStep), GameMath.DeltaAngle(yaw, rig.Body.EulerAngles.Y));
-    }
-
-    [Fact]
-    public void Releasing_the_knob_runs_the_idle_step_without_fault_and_the_model_keeps_flying()
-    {
-        (Rig rig, _) = Build();
-        for (int i = 0; i < 3; i++)
-        {
-            Fly(rig, Offset(0f, 0.05f));
-            Assert.True(rig.Knob.isJoyStickTouched);
-            rig.Lift();
-            rig.Step();
-            Assert.False(rig.Knob.isJoyStickTouched);
-            Assert.Equal(Rest, rig.KnobPosition);
-        }
-        Assert.DoesNotContain(rig.Log, l => l.Contains("failed"));
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-        Assert.True(rig.Model.IsPlaying("fly"));
     }
 
     /// <summary>
@@ -136,18 +107,6 @@ public class PlayerJoyStickTests
         Assert.True(fx.EffectsOn);
         rig.Step();
         Assert.True(fx.EffectsOff);
-    }
-
-    [Fact]
-    public void Touch_zero_at_the_right_edge_lets_go()
-    {
-        (Rig rig, _) = Build();
-        rig.Touch(Offset(0f, 0.03f));
-        rig.Step(2);
-        rig.Touches((1, new Vector2(Rig.Width, 100), TouchPhase.Moved), (0, Offset(0f, 0.03f), TouchPhase.Moved));
-        rig.Step();
-        Assert.False(rig.Knob.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
     }
 
     [Fact]

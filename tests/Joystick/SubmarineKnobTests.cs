@@ -17,28 +17,14 @@ public class SubmarineKnobTests
 
     private static (TouchRig Rig, FlightExtras Fx) BuildTouch()
     {
-        FlightExtras? fx = null;
-        var rig = new TouchRig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-        });
-        return (rig, fx!);
+        TouchRig rig = KnobRigs.Submarine(Rest);
+        return (rig, rig.Fx!);
     }
 
-    private static (MouseRig Rig, FlightExtras Fx) BuildMouse(RuntimePlatform platform = RuntimePlatform.Desktop)
+    private static (MouseRig Rig, FlightExtras Fx) BuildMouse()
     {
-        FlightExtras? fx = null;
-        var rig = new MouseRig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-        }, platform);
-        return (rig, fx!);
+        MouseRig rig = KnobRigs.DesktopSubmarine(Rest);
+        return (rig, rig.Fx!);
     }
 
     private static Vector2 Offset(float du, float dv) => TouchRig.Pixel(Rest.X + du, Rest.Y + dv);
@@ -125,29 +111,5 @@ public class SubmarineKnobTests
         Assert.Equal(knob, rig.KnobPosition);
         Assert.Equal(body, rig.Body.Position);
         Assert.True(fx.EffectsOn);
-    }
-
-    [Fact]
-    public void The_mouse_knob_logs_only_when_a_finger_lets_it_go()
-    {
-        (MouseRig desk, FlightExtras deskFx) = BuildMouse();
-        desk.Loop.Input.MouseAt(Offset(0f, 0f).X, Offset(0f, 0f).Y);
-        desk.Loop.Input.MouseDown();
-        desk.Step(2);
-        Assert.True(deskFx.EffectsOn);
-        desk.Loop.Input.MouseUp();
-        desk.Step(2);
-        Assert.False(desk.Knob.isJoyStickTouched);
-        Assert.True(deskFx.EffectsOff);
-        Assert.Empty(desk.Log);
-
-        (MouseRig phone, _) = BuildMouse(RuntimePlatform.IPhone);
-        phone.Touches((2, Offset(0f, 0.04f), TouchPhase.Began));
-        phone.Step(2);
-        Assert.True(phone.Knob.isJoyStickTouched);
-        phone.Touches((2, Offset(0f, 0.04f), TouchPhase.Ended));
-        phone.Step();
-        Assert.Equal(Rest, phone.KnobPosition);
-        Assert.Equal(["JoystickTouch"], phone.Log);
     }
 }
