@@ -13,11 +13,7 @@ public class PlayerJoyStickMouse1Tests
     private static readonly Vector3 Rest = new(0.15f, 0.2f, 0f);
     private const float Speed = 6f;
 
-    private static (Rig Rig, FlightExtras Fx) Build(float maxJoyDelta = 0.05f)
-    {
-        Rig rig = KnobRigs.DesktopFlyer(Rest, Speed, maxJoyDelta);
-        return (rig, rig.Fx!);
-    }
+    private static Rig Build(float maxJoyDelta = 0.05f) => KnobRigs.DesktopFlyer(Rest, Speed, maxJoyDelta);
 
     private static void PointAt(Rig rig, float du, float dv) => rig.Loop.Input.MouseAt((Rest.X + du) * Rig.Width, (Rest.Y + dv) * Rig.Height);
 
@@ -48,7 +44,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void Fast_flight_ends_whenever_the_knob_comes_near_rest_and_must_be_asked_again()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Loop.Input.Hold(Key.Z);
         Assert.Equal(3f, Fly(rig, 0f, 0.05f), 3);
@@ -74,7 +70,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_backing_zone_backs_whatever_the_deflection_and_drops_the_run_request()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Knob.runactive();
         Assert.Equal(3f, Fly(rig, 0f, 0.05f), 3);
@@ -86,7 +82,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void A_deflection_beyond_the_flying_band_without_a_run_request_keeps_the_last_factor()
     {
-        (Rig rig, _) = Build(maxJoyDelta: 0.1f);
+        Rig rig = Build(maxJoyDelta: 0.1f);
         PressOnKnob(rig);
         Assert.Equal(1f, Fly(rig, 0f, 0.05f), 3);
         Assert.Equal(1f, Fly(rig, 0f, 0.09f), 3);
@@ -97,7 +93,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_turn_is_forty_degrees_per_unit_of_push_times_the_speed_factor()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Knob.runactive();
         PointAt(rig, 0.05f, 0f);
@@ -110,7 +106,8 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_effects_show_the_class_wide_held_flag_as_the_last_frame_left_it()
     {
-        (Rig rig, FlightExtras fx) = Build();
+        Rig rig = Build();
+        FlightExtras fx = rig.Fx!;
         PressOnKnob(rig);
         Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
         Assert.True(fx.EffectsOff);

@@ -13,11 +13,7 @@ public class PlayerJoyStickTests
     private static readonly Vector3 Rest = new(0.15f, 0.2f, 0f);
     private const float Speed = 6f;
 
-    private static (Rig Rig, FlightExtras Fx) Build(float playerSpeed = Speed)
-    {
-        Rig rig = KnobRigs.Flyer(Rest, playerSpeed);
-        return (rig, rig.Fx!);
-    }
+    private static Rig Build(float playerSpeed = Speed) => KnobRigs.Flyer(Rest, playerSpeed);
 
     private static Vector2 Offset(float du, float dv) => Rig.Pixel(Rest.X + du, Rest.Y + dv);
 
@@ -40,7 +36,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void The_gait_follows_the_knob_and_keeps_the_last_factor_where_no_row_applies()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         var flight = new (string Why, float Du, float Dv, bool Run, float Factor)[]
         {
             ("pushed up: flies", 0f, 0.05f, false, 1f),
@@ -66,7 +62,7 @@ public class PlayerJoyStickTests
     [InlineData(true, 5.25f)]
     public void The_turn_grows_with_the_speed_factor(bool fast, float degreesPerFrame)
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         if (fast) rig.Knob.runactive(null);
         (float factor, float turn) = Fly(rig, Offset(0.05f, 0f));
         Assert.Equal(fast ? 3f : 1f, factor, 3);
@@ -76,7 +72,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void Backing_turns_the_other_way_at_half_the_rate()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         (float factor, float turn) = Fly(rig, Offset(0.01f, -0.038f));
         Assert.Equal(-0.5f, factor, 3);
         Assert.Equal(-0.5f * 35f * 0.01f, turn, 3);
@@ -85,7 +81,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void With_no_base_speed_the_body_turns_but_stays_put()
     {
-        (Rig rig, _) = Build(playerSpeed: 0f);
+        Rig rig = Build(playerSpeed: 0f);
         rig.Touch(Offset(0.05f, 0.03f));
         rig.Step(10);
         Assert.Equal(Vector3.Zero, rig.Body.Position);
@@ -95,7 +91,8 @@ public class PlayerJoyStickTests
     [Fact]
     public void Particles_and_blur_follow_the_held_flag_a_frame_behind()
     {
-        (Rig rig, FlightExtras fx) = Build();
+        Rig rig = Build();
+        FlightExtras fx = rig.Fx!;
         rig.Touch(Offset(0f, 0.03f));
         rig.Step();
         Assert.True(rig.Knob.isJoyStickTouched);
@@ -112,7 +109,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void Paused_the_knob_follows_and_turns_the_body_but_moves_it_nowhere()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         rig.Loop.Engine.Time.TimeScale = 0f;
         rig.Touch(Offset(0.04f, 0f));
         rig.Step(3);
