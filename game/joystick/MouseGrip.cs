@@ -17,7 +17,7 @@ internal struct MouseGrip
     // Where the finger that hit the knob in this frame lies (pixels).
     private Vector2 touchPosition;
     // The finger that holds the knob; -1 after it lifted. It starts at 0, so the first finger's
-    // lifting lets go even of a knob it never took.
+    // lifting puts the knob back at rest, with its release actions, even where it never took it.
     private int fingerId;
 
     private KnobPlace place;
