@@ -3,7 +3,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -13,7 +12,7 @@ namespace Ironcoil.Game;
 /// particles and the flight camera's tilt-shift blur are on while the knob is held, and the run
 /// control asks for fast flight at three times the speed.
 /// </summary>
-public class PlayerJoyStick : Component
+public class PlayerJoyStick : Component, IKnobDrive
 {
     private const float TurnFactor = 35f;
     private const float BackingY = 0.163301f;
@@ -31,13 +30,9 @@ public class PlayerJoyStick : Component
     private bool isMovingBackWard;
     public float playerSpeed;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isJoyStickTouched;
-    private int touchToWatch = -1;
-    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
-    private int fingerToWatch = -1;
+    private TouchGrip grip = new();
     public bool isrunning;
     private float distanceSpeed;
     private int animIndex = 1;
@@ -49,8 +44,7 @@ public class PlayerJoyStick : Component
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
     }
 
@@ -60,28 +54,7 @@ public class PlayerJoyStick : Component
         TiltShift? blur = flycamera?.GetComponent<TiltShift>();
         if (blur is not null) blur.Enabled = isJoyStickTouched;
 
-        int touches = Input.TouchCount;
-        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
-        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
-        if (touches > 0 && !isJoyStickTouched)
-            TryAcquire(touches);
-        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
-            Release();
-
-        if (!isJoyStickTouched || touches == 0) return;
-        if (Input.GetTouch(0).Position.X < Input.ScreenWidth)
-        {
-            // Fingers before the knob's own may have lifted: its index can lie past the list.
-            if (touchToWatch < 0 || touchToWatch >= touches) return;
-            SetKnob(moveJoyStick());
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void runactive(GameObject? sender)
@@ -98,46 +71,18 @@ public class PlayerJoyStick : Component
 
     public void runFalseCheck() => runUpactive(null);
 
-    private void TryAcquire(int touches)
-    {
-        KnobImage? image = GetComponent<KnobImage>();
-        if (image is null) return;
-        for (int i = 0; i < touches; i++)
-        {
-            if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
-            isJoyStickTouched = true;
-            touchToWatch = i;
-            fingerToWatch = Input.GetTouch(i).FingerId;
-            return;
-        }
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
-    private void Release()
-    {
-        isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
-        touchToWatch = -1;
-        fingerToWatch = -1;
-        runIdleAnim();
-    }
+    // Whichever way the knob lets go, nothing is logged.
+    void IKnobDrive.LetGo(KnobLetGo how) => runIdleAnim();
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick()
-    {
-        Vector2 touch = Input.GetTouch(touchToWatch).Position;
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     // A gait that matches no row keeps the last one: a body flying forward keeps flying forward.
@@ -161,7 +106,7 @@ public class PlayerJoyStick : Component
     }
 
     /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);

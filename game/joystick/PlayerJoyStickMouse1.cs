@@ -3,7 +3,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -12,7 +11,7 @@ namespace Ironcoil.Game;
 /// mouse button 0 pressed on it everywhere else. Z or the run control asks for fast flight, which
 /// ends whenever the knob comes back near rest or into the backing zone.
 /// </summary>
-public partial class PlayerJoyStickMouse1 : Component
+public partial class PlayerJoyStickMouse1 : Component, IKnobDrive
 {
     private const float TurnFactor = 40f;
     private const float BackingY = 0.163301f;
@@ -30,23 +29,18 @@ public partial class PlayerJoyStickMouse1 : Component
     private float speed = 1f;
     public float playerSpeed;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isrunning;
     private float distanceSpeed;
     public int animIndex = 1;
-    private Vector3 TouchPosition;
     private CharacterController? controller;
-    private int fingerId;
+    private MouseGrip grip;
 
     private Animation? FlyClips => panthar?.GetComponent<Animation>();
-    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
         isrunning = false;
     }
@@ -60,24 +54,7 @@ public partial class PlayerJoyStickMouse1 : Component
         if (Input.GetKeyDown(Key.Z)) runactive();
         else if (Input.GetKeyUp(Key.Z)) runUpactive();
 
-        bool phone = OnPhone;
-        if (phone) FollowTouches();
-        else FollowMouse();
-
-        if (!isJoyStickTouched) return;
-        // A phone has no mouse of its own: the finger on the knob stands in for it.
-        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
-        if (pointerX < Input.ScreenWidth)
-        {
-            SetKnob(moveJoyStick(phone));
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void runactive()
@@ -97,68 +74,21 @@ public partial class PlayerJoyStickMouse1 : Component
     protected override void OnDisable()
     {
         isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
+        grip.PutBack();
     }
 
-    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
-    private void FollowTouches()
-    {
-        isJoyStickTouched = false;
-        KnobImage? image = GetComponent<KnobImage>();
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            TouchPoint touch = Input.GetTouch(i);
-            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
-            {
-                TouchPosition = new Vector3(touch.Position, 0f);
-                isJoyStickTouched = true;
-                fingerId = touch.FingerId;
-            }
-            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
-            {
-                isJoyStickTouched = false;
-                SetKnob(joystickOrigionalpos);
-                fingerId = -1;
-                runIdleAnim();
-            }
-        }
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
-    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
-    private void FollowMouse()
-    {
-        if (Input.GetMouseButtonDown(0))
-        {
-            KnobImage? image = GetComponent<KnobImage>();
-            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
-                isJoyStickTouched = true;
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
-    }
+    // Whichever way the knob lets go, the model flies on and nothing is logged.
+    void IKnobDrive.LetGo(KnobLetGo how) => runIdleAnim();
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick(bool phone)
-    {
-        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
-        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     // Beyond the flying band without a fast-flight request the last speed factor stays.
@@ -182,7 +112,7 @@ public partial class PlayerJoyStickMouse1 : Component
     }
 
     /// <summary>The steering step: the turn grows with the speed factor, and backing turns the other way.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * speed * TurnFactor, Space.Self);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -12,7 +11,7 @@ namespace Ironcoil.Game;
 /// physics step the knob follows that touch within <see cref="maxJoyDelta"/> of its rest, the
 /// deflection picks the gait, and the body turns and moves through its character controller.
 /// </summary>
-public partial class joystick : Component
+public partial class joystick : Component, IKnobDrive
 {
     private const float TurnFactor = 30f;
     private const double BackingY = 0.2;
@@ -30,15 +29,11 @@ public partial class joystick : Component
     public GameObject? runquad;
     public bool isMovingBackWard;
     public bool isrunning;
-    private int touchToWatch = -1;
-    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
-    private int fingerToWatch = -1;
+    private TouchGrip grip = new();
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     private float distanceSpeed;
     public string[] AnimationClipsIdle = [];
     public string[] AnimationClipsWalk = [];
@@ -51,8 +46,7 @@ public partial class joystick : Component
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller1 = DrivenBody?.GameObject.GetComponent<CharacterController>();
         controller = controller1;
         AnimationClipsIdle = ["idle", "idle", "idle", "idle"];
@@ -67,31 +61,7 @@ public partial class joystick : Component
         if (Input.GetKeyUp("z")) isrunning = false;
     }
 
-    protected override void FixedUpdate()
-    {
-        int touches = Input.TouchCount;
-        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
-        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
-        if (touches > 0 && !isJoyStickTouched)
-            TryAcquire(touches);
-        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
-            ReleaseByLifting();
-
-        if (!isJoyStickTouched || touches == 0) return;
-        if (Input.GetTouch(0).Position.X < Input.ScreenWidth)
-        {
-            // The held flag is shared by every knob; one whose own touch is gone has nothing to follow.
-            if (touchToWatch < 0 || touchToWatch >= touches) return;
-            SetKnob(moveJoyStick());
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
-    }
+    protected override void FixedUpdate() => grip.Follow(this, ref isJoyStickTouched);
 
     public void run() => isrunning = true;
 
@@ -111,47 +81,22 @@ public partial class joystick : Component
         StartCoroutine("OnJumpAnimEnd_coRoutine");
     }
 
-    private void TryAcquire(int touches)
-    {
-        KnobImage? image = GetComponent<KnobImage>();
-        if (image is null) return;
-        for (int i = 0; i < touches; i++)
-        {
-            if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
-            isJoyStickTouched = true;
-            touchToWatch = i;
-            fingerToWatch = Input.GetTouch(i).FingerId;
-            return;
-        }
-    }
+    float IKnobDrive.Radius => maxJoyDelta;
 
-    private void ReleaseByLifting()
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
-        touchToWatch = -1;
-        fingerToWatch = -1;
         runIdleAnim();
-        Engine.Services.Log.Write("JoystickTouch");
+        // Only a lifted finger writes the line; the right edge lets go quietly.
+        if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
     }
 
-    private void SetKnob(Vector3 position)
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the gait.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the gait.</summary>
-    private Vector3 moveJoyStick()
-    {
-        Vector2 touch = Input.GetTouch(touchToWatch).Position;
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous step left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
         ChooseGait(distanceSpeed);
-        return step.Knob;
     }
 
     private void ChooseGait(double d)
@@ -181,7 +126,7 @@ public partial class joystick : Component
     }
 
     /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         Transform? body = DrivenBody;
         if (body is null) return;

@@ -4,7 +4,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -12,7 +11,7 @@ namespace Ironcoil.Game;
 /// The body's knob driven in the frame step: by the finger that lies on it on a phone, by mouse
 /// button 0 pressed on it everywhere else. It steers the body as the touch knob does.
 /// </summary>
-public partial class joystickmouse : Component
+public partial class joystickmouse : Component, IKnobDrive
 {
     private const float TurnFactor = 30f;
     private const double BackingY = 0.2;
@@ -30,26 +29,21 @@ public partial class joystickmouse : Component
     private float speed = 1f;
     public float playerSpeed = 10.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     public bool isJoyStickTouched;
     private float distanceSpeed;
     public string[] AnimationClipsIdle = [];
     public string[] AnimationClipsWalk = [];
     public int animIndex = 1;
-    private Vector3 TouchPosition;
     private CharacterController? controller;
-    private int fingerId;
+    private MouseGrip grip;
 
     private Animation? ModelClips => player1?.GameObject.GetComponent<Animation>();
     private Transform? DrivenBody => a >= 0 && a < player.Length ? player[a] : null;
-    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = DrivenBody?.GameObject.GetComponent<CharacterController>();
         AnimationClipsIdle = ["idle", "idle", "idle", "idle"];
         AnimationClipsWalk = ["walk", "walk", "walk", "run"];
@@ -57,24 +51,7 @@ public partial class joystickmouse : Component
 
     protected override void Update()
     {
-        bool phone = OnPhone;
-        if (phone) FollowTouches();
-        else FollowMouse();
-
-        if (!isJoyStickTouched) return;
-        // A phone has no mouse of its own: the finger on the knob stands in for it.
-        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
-        if (pointerX < Input.ScreenWidth)
-        {
-            SetKnob(moveJoyStick(phone));
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     public void JumpButtonClickListener()
@@ -86,64 +63,22 @@ public partial class joystickmouse : Component
         StartCoroutine("OnJumpAnimEnd_coRoutine");
     }
 
-    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
-    private void FollowTouches()
+    float IKnobDrive.Radius => maxJoyDelta;
+
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        isJoyStickTouched = false;
-        KnobImage? image = GetComponent<KnobImage>();
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            TouchPoint touch = Input.GetTouch(i);
-            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
-            {
-                TouchPosition = new Vector3(touch.Position, 0f);
-                isJoyStickTouched = true;
-                fingerId = touch.FingerId;
-            }
-            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
-            {
-                isJoyStickTouched = false;
-                SetKnob(joystickOrigionalpos);
-                fingerId = -1;
-                runIdleAnim();
-                Engine.Services.Log.Write("JoystickTouch");
-            }
-        }
+        runIdleAnim();
+        // A lifted finger writes the line; the mouse button hides the running sound. On a phone
+        // nothing hides it once the knob step has shown it.
+        if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
+        else if (how == KnobLetGo.ButtonUp) runingsound?.SetActive(false);
     }
 
-    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
-    private void FollowMouse()
+    /// <summary>The knob step, before the grip moves the knob: the deflection, the backing test and the speed factor.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            KnobImage? image = GetComponent<KnobImage>();
-            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
-                isJoyStickTouched = true;
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-            runIdleAnim();
-            runingsound?.SetActive(false);
-        }
-    }
-
-    private void SetKnob(Vector3 position)
-    {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection, the backing test and the speed factor.</summary>
-    private Vector3 moveJoyStick(bool phone)
-    {
-        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
-        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY && isJoyStickTouched;
 
         double d = distanceSpeed;
@@ -157,11 +92,10 @@ public partial class joystickmouse : Component
             if (d >= SoundFrom && d <= SoundTo) runingsound?.SetActive(true);
         }
         runWalkAnim(1);
-        return step.Knob;
     }
 
     /// <summary>The steering step: turn about the body's up by the sideways push, then move along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         Transform? body = DrivenBody;
         if (body is null) return;

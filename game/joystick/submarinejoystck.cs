@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -11,7 +10,7 @@ namespace Ironcoil.Game;
 /// sails forward at twice the base speed; held near rest or pulled down it backs at the base
 /// speed. The particles and the camera's tilt-shift blur are on while the knob is held.
 /// </summary>
-public partial class submarinejoystck : Component
+public partial class submarinejoystck : Component, IKnobDrive
 {
     private const float TurnFactor = 10f;
     private const double BackingY = 0.27;
@@ -23,22 +22,17 @@ public partial class submarinejoystck : Component
     public GameObject? flycamera;
     public Transform? player;
     public bool isMovingBackWard;
-    private int touchToWatch = -1;
-    // The finger that took the knob; it lets go when that finger lifts, whatever the others do.
-    private int fingerToWatch = -1;
+    private TouchGrip grip = new();
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
-    private Transform? joyTrans;
     private float distanceSpeed;
     private CharacterController? controller;
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
     }
 
@@ -49,76 +43,28 @@ public partial class submarinejoystck : Component
         particle?.SetActive(isJoyStickTouched);
     }
 
-    protected override void FixedUpdate()
-    {
-        int touches = Input.TouchCount;
-        if (isJoyStickTouched && fingerToWatch >= 0) touchToWatch = KnobFinger.IndexOf(Input, fingerToWatch);
-        bool fingerLifted = fingerToWatch >= 0 && touchToWatch < 0;
-        if (touches > 0 && !isJoyStickTouched)
-            TryAcquire(touches);
-        else if ((touches == 0 || fingerLifted) && isJoyStickTouched)
-            ReleaseByLifting();
+    protected override void FixedUpdate() => grip.Follow(this, ref isJoyStickTouched);
 
-        if (!isJoyStickTouched || touches == 0) return;
-        if (Input.GetTouch(0).Position.X < Input.ScreenWidth)
-        {
-            // The held flag is shared by every submarine knob; one whose own touch is gone has nothing to follow.
-            if (touchToWatch < 0 || touchToWatch >= touches) return;
-            SetKnob(moveJoyStick());
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-        }
+    float IKnobDrive.Radius => maxJoyDelta;
+
+    // No idle step: the submarine has no clips. Only a lifted finger writes the line.
+    void IKnobDrive.LetGo(KnobLetGo how)
+    {
+        if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
     }
 
-    private void TryAcquire(int touches)
+    /// <summary>The knob step, before the grip moves the knob: the deflection and the backing test.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        KnobImage? image = GetComponent<KnobImage>();
-        if (image is null) return;
-        for (int i = 0; i < touches; i++)
-        {
-            if (!image.HitTest(Input.GetTouch(i).Position, Input.ScreenWidth, Input.ScreenHeight)) continue;
-            isJoyStickTouched = true;
-            touchToWatch = i;
-            fingerToWatch = Input.GetTouch(i).FingerId;
-            return;
-        }
-    }
-
-    private void ReleaseByLifting()
-    {
-        isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
-        touchToWatch = -1;
-        fingerToWatch = -1;
-        Engine.Services.Log.Write("JoystickTouch");
-    }
-
-    private void SetKnob(Vector3 position)
-    {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection and the backing test.</summary>
-    private Vector3 moveJoyStick()
-    {
-        Vector2 touch = Input.GetTouch(touchToWatch).Position;
-        KnobStep step = KnobGeometry.Step(touch, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous step left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         // Held still, the submarine backs away slowly: the way to reverse out of a berth.
         speed = isMovingBackWard || distanceSpeed < BackZone ? BackSpeed : AheadSpeed;
-        return step.Knob;
     }
 
     /// <summary>The steering step: a slow turn by the sideways push, then along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * TurnFactor, Space.Self);

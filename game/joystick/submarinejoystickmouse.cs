@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
 
 namespace Ironcoil.Game;
 
@@ -11,7 +10,7 @@ namespace Ironcoil.Game;
 /// mouse button 0 pressed on it everywhere else. It sails and backs as the touch knob does, with
 /// a quicker turn.
 /// </summary>
-public class submarinejoystickmouse : Component
+public class submarinejoystickmouse : Component, IKnobDrive
 {
     private const float TurnFactor = 30f;
     private const float BackingY = 0.15f;
@@ -25,22 +24,16 @@ public class submarinejoystickmouse : Component
     private float speed = 1f;
     public float playerSpeed = 1.5f;
     public float maxJoyDelta = 0.05f;
-    private Vector3 joystickOrigionalpos;
     private Vector3 joyDelta;
     private CharacterController? controller;
-    private Transform? joyTrans;
     public bool isMovingBackWard;
     public bool isJoyStickTouched;
     private float distanceSpeed;
-    private Vector3 TouchPosition;
-    private int fingerId;
-
-    private bool OnPhone => Engine.Services.Platform.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
+    private MouseGrip grip;
 
     protected override void Start()
     {
-        joyTrans = Transform;
-        joystickOrigionalpos = joyTrans.Position;
+        grip.Hold(Transform);
         controller = player?.GameObject.GetComponent<CharacterController>();
     }
 
@@ -51,23 +44,7 @@ public class submarinejoystickmouse : Component
         if (blur is not null) blur.Enabled = isJoyStickTouched;
         particle?.SetActive(isJoyStickTouched);
 
-        bool phone = OnPhone;
-        if (phone) FollowTouches();
-        else FollowMouse();
-
-        if (!isJoyStickTouched) return;
-        // A phone has no mouse of its own: the finger on the knob stands in for it.
-        float pointerX = phone ? TouchPosition.X : Input.MousePosition.X;
-        if (pointerX < Input.ScreenWidth)
-        {
-            SetKnob(moveJoyStick(phone));
-            moveHorseWithRotation();
-        }
-        else
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-        }
+        grip.Follow(this, ref isJoyStickTouched);
     }
 
     // Hidden while held (a pause, a form switch), the knob never sees the button come up: it lets
@@ -75,72 +52,29 @@ public class submarinejoystickmouse : Component
     protected override void OnDisable()
     {
         isJoyStickTouched = false;
-        SetKnob(joystickOrigionalpos);
+        grip.PutBack();
     }
 
-    /// <summary>Held only in frames in which a touch lies on the knob; the finger that held it releases it by lifting.</summary>
-    private void FollowTouches()
+    float IKnobDrive.Radius => maxJoyDelta;
+
+    // Only a lifted finger writes the line; the submarine has no clips to idle.
+    void IKnobDrive.LetGo(KnobLetGo how)
     {
-        isJoyStickTouched = false;
-        KnobImage? image = GetComponent<KnobImage>();
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            TouchPoint touch = Input.GetTouch(i);
-            if (image is not null && !isJoyStickTouched && image.HitTest(touch.Position, Input.ScreenWidth, Input.ScreenHeight))
-            {
-                TouchPosition = new Vector3(touch.Position, 0f);
-                isJoyStickTouched = true;
-                fingerId = touch.FingerId;
-            }
-            if (touch.Phase == TouchPhase.Ended && touch.FingerId == fingerId)
-            {
-                isJoyStickTouched = false;
-                SetKnob(joystickOrigionalpos);
-                fingerId = -1;
-                Engine.Services.Log.Write("JoystickTouch");
-            }
-        }
+        if (how == KnobLetGo.Lifted) Engine.Services.Log.Write("JoystickTouch");
     }
 
-    /// <summary>Held from a press on the knob to the release of the button, wherever the mouse goes.</summary>
-    private void FollowMouse()
+    /// <summary>The knob step, before the grip moves the knob: the deflection and the backing test.</summary>
+    void IKnobDrive.moveJoyStick(KnobStep step, float knobY)
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            KnobImage? image = GetComponent<KnobImage>();
-            if (image is not null && image.HitTest(Input.MousePosition, Input.ScreenWidth, Input.ScreenHeight))
-                isJoyStickTouched = true;
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            isJoyStickTouched = false;
-            SetKnob(joystickOrigionalpos);
-        }
-    }
-
-    private void SetKnob(Vector3 position)
-    {
-        if (joyTrans is not null) joyTrans.Position = position;
-    }
-
-    /// <summary>The knob step: the knob's new position, with the deflection and the backing test.</summary>
-    private Vector3 moveJoyStick(bool phone)
-    {
-        Vector2 pointer = phone ? new Vector2(TouchPosition.X, TouchPosition.Y) : Input.MousePosition;
-        KnobStep step = KnobGeometry.Step(pointer, Input.ScreenWidth, Input.ScreenHeight, joystickOrigionalpos, maxJoyDelta);
         joyDelta = step.Delta;
         distanceSpeed = step.Distance;
-        // The knob has not moved yet: this tests where the previous frame left it.
-        float knobY = joyTrans?.Position.Y ?? joystickOrigionalpos.Y;
         isMovingBackWard = knobY < BackingY;
         // Held still, the submarine backs away slowly: the way to reverse out of a berth.
         speed = isMovingBackWard || distanceSpeed < BackZone ? BackSpeed : AheadSpeed;
-        return step.Knob;
     }
 
     /// <summary>The steering step: turn by the sideways push, then along its facing.</summary>
-    private void moveHorseWithRotation()
+    void IKnobDrive.moveHorseWithRotation()
     {
         if (player is null) return;
         player.Rotate(player.Up * joyDelta.Z * TurnFactor, Space.Self);

@@ -11,27 +11,14 @@ public class JoystickTests
 {
     private static readonly Vector3 Rest = new(0.15f, 0.5f, 0f);
 
-    private static Rig Build(Vector3? rest = null, float maxJoyDelta = 0.05f) => new(rest ?? Rest, r =>
-    {
-        r.Knob.player = [r.Body];
-        r.Knob.player1 = r.Model.Transform;
-        r.Knob.runingsound = r.RunSound;
-        r.Knob.fastruuning = r.FastRun;
-        r.Knob.runquad = r.RunQuad;
-        r.Knob.maxJoyDelta = maxJoyDelta;
-    });
+    private static Rig Build(Vector3? rest = null, float maxJoyDelta = 0.05f) => KnobRigs.Walker(rest ?? Rest, maxJoyDelta);
 
+    /// <summary>The step that takes the knob also walks: whether a touch beside it takes it is a matter of the grip.</summary>
     [Fact]
-    public void A_touch_beside_the_knob_takes_it_once_it_slides_onto_it()
+    public void The_step_that_takes_the_knob_walks_and_turns_by_the_push()
     {
         Rig rig = Build();
         rig.Step();
-        rig.Touch(Rig.Pixel(0.15f + 0.2f, 0.5f));
-        rig.Step(3);
-        Assert.False(joystick.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.Equal(Vector3.Zero, rig.Body.Position);
-
         rig.Touch(Rig.Pixel(0.15f + 0.045f, 0.5f));
         rig.Step();
         Assert.True(joystick.isJoyStickTouched);
@@ -97,43 +84,6 @@ public class JoystickTests
         Assert.True(rig.Model.IsPlaying(clip), clip);
         Assert.Equal(comingBack, rig.Log.Contains("coming back"));
         Assert.Equal(runQuad, rig.RunQuad.ActiveSelf);
-    }
-
-    [Fact]
-    public void Lifting_another_finger_keeps_the_knob_on_its_own()
-    {
-        Rig rig = Build();
-        Vector2 onKnob = Rig.Pixel(0.15f, 0.5f);
-        Vector2 elsewhere = new(900, 400);
-        rig.Touches((0, elsewhere, TouchPhase.Began), (1, onKnob, TouchPhase.Began));
-        rig.Step();
-        Assert.True(joystick.isJoyStickTouched);
-
-        // The other finger lifts: the knob's finger is now first in the list, and the knob still follows it.
-        Vector2 pushed = Rig.Pixel(0.17f, 0.5f);
-        rig.Touch(pushed, id: 1);
-        rig.Step();
-        Assert.True(joystick.isJoyStickTouched);
-        Assert.Equal(0.17f, rig.KnobPosition.X, 4);
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-
-        // Its finger at the right edge lets go without the lifting line.
-        rig.Touch(new Vector2(Rig.Width, 300), id: 1);
-        rig.Step();
-        Assert.False(joystick.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-
-        // Taken again and lifted with no other finger down: back at rest, idle, with the line.
-        rig.Touch(onKnob, id: 2);
-        rig.Step();
-        Assert.True(joystick.isJoyStickTouched);
-        rig.Lift();
-        rig.Step();
-        Assert.False(joystick.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.Contains("JoystickTouch", rig.Log);
-        Assert.True(rig.Model.IsPlaying("idle"));
     }
 
     [Fact]

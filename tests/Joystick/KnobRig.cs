@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Animation;
@@ -13,7 +14,7 @@ namespace Ironcoil.Tests.Joystick;
 /// A knob on a 1024x512 screen (powers of two, so pixel to viewport conversions are exact), a
 /// body with a character controller, and a model with the gait clips.
 /// </summary>
-internal sealed class KnobRig<T> where T : Component, new()
+internal sealed class KnobRig<T> : IKnobRig where T : Component, new()
 {
     public const int Width = 1024;
     public const int Height = 512;
@@ -25,6 +26,8 @@ internal sealed class KnobRig<T> where T : Component, new()
     public CharacterController Capsule = null!;
     public Animation Model = null!;
     public GameObject RunSound = null!, FastRun = null!, RunQuad = null!;
+    /// <summary>The flying and diving forms' particles and blur, where the knob has them.</summary>
+    public FlightExtras? Fx;
 
     public KnobRig(Vector3 rest, Action<KnobRig<T>>? setUp = null, RuntimePlatform platform = RuntimePlatform.Desktop)
     {
@@ -56,6 +59,21 @@ internal sealed class KnobRig<T> where T : Component, new()
 
     public Vector3 KnobPosition => Knob.Transform.Position;
     public List<string> Log => Loop.Log.Lines;
+    Transform IKnobRig.Body => Body;
+    Animation IKnobRig.Model => Model;
+    TestLoop IKnobRig.Loop => Loop;
+    FlightExtras? IKnobRig.Fx => Fx;
+    Component IKnobRig.Knob => Knob;
+
+    /// <summary>The knob's held flag, class-wide or its own, read where the knob declares it.</summary>
+    public bool Held
+    {
+        get
+        {
+            FieldInfo flag = typeof(T).GetField("isJoyStickTouched", BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)!;
+            return (bool)flag.GetValue(flag.IsStatic ? null : Knob)!;
+        }
+    }
 
     /// <summary>One frame of exactly one physics step.</summary>
     public void Step(int frames = 1) => Loop.Step(frames, GameClock.PhysicsStep);
@@ -76,4 +94,20 @@ internal sealed class KnobRig<T> where T : Component, new()
     /// <summary>Speed factor of the last move: the body's travel along its facing over the base travel.</summary>
     public float SpeedFactor(Vector3 before, float playerSpeed, float dt) =>
         Vector3.Dot(Body.Position - before, Body.Forward) / (dt * playerSpeed);
+}
+
+/// <summary>What every knob rig offers, whichever knob it carries: the table of grips works on this.</summary>
+internal interface IKnobRig
+{
+    TestLoop Loop { get; }
+    Component Knob { get; }
+    Transform Body { get; }
+    Animation Model { get; }
+    FlightExtras? Fx { get; }
+    Vector3 KnobPosition { get; }
+    List<string> Log { get; }
+    bool Held { get; }
+    void Step(int frames = 1);
+    void Touches(params (int Id, Vector2 Pixel, TouchPhase Phase)[] touches);
+    void Lift();
 }

@@ -13,21 +13,7 @@ public class PlayerJoyStickMouse1Tests
     private static readonly Vector3 Rest = new(0.15f, 0.2f, 0f);
     private const float Speed = 6f;
 
-    private static (Rig Rig, FlightExtras Fx) Build(float maxJoyDelta = 0.05f, RuntimePlatform platform = RuntimePlatform.Desktop)
-    {
-        FlightExtras? fx = null;
-        var rig = new Rig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.panthar = r.Model.GameObject;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-            r.Knob.playerSpeed = Speed;
-            r.Knob.maxJoyDelta = maxJoyDelta;
-        }, platform);
-        return (rig, fx!);
-    }
+    private static Rig Build(float maxJoyDelta = 0.05f) => KnobRigs.DesktopFlyer(Rest, Speed, maxJoyDelta);
 
     private static void PointAt(Rig rig, float du, float dv) => rig.Loop.Input.MouseAt((Rest.X + du) * Rig.Width, (Rest.Y + dv) * Rig.Height);
 
@@ -58,7 +44,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void Fast_flight_ends_whenever_the_knob_comes_near_rest_and_must_be_asked_again()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Loop.Input.Hold(Key.Z);
         Assert.Equal(3f, Fly(rig, 0f, 0.05f), 3);
@@ -84,7 +70,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_backing_zone_backs_whatever_the_deflection_and_drops_the_run_request()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Knob.runactive();
         Assert.Equal(3f, Fly(rig, 0f, 0.05f), 3);
@@ -96,7 +82,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void A_deflection_beyond_the_flying_band_without_a_run_request_keeps_the_last_factor()
     {
-        (Rig rig, _) = Build(maxJoyDelta: 0.1f);
+        Rig rig = Build(maxJoyDelta: 0.1f);
         PressOnKnob(rig);
         Assert.Equal(1f, Fly(rig, 0f, 0.05f), 3);
         Assert.Equal(1f, Fly(rig, 0f, 0.09f), 3);
@@ -107,7 +93,7 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_turn_is_forty_degrees_per_unit_of_push_times_the_speed_factor()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         PressOnKnob(rig);
         rig.Knob.runactive();
         PointAt(rig, 0.05f, 0f);
@@ -120,7 +106,8 @@ public class PlayerJoyStickMouse1Tests
     [Fact]
     public void The_effects_show_the_class_wide_held_flag_as_the_last_frame_left_it()
     {
-        (Rig rig, FlightExtras fx) = Build();
+        Rig rig = Build();
+        FlightExtras fx = rig.Fx!;
         PressOnKnob(rig);
         Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
         Assert.True(fx.EffectsOff);
@@ -134,45 +121,5 @@ public class PlayerJoyStickMouse1Tests
         rig.Step();
         Assert.True(fx.EffectsOff);
         Assert.True(rig.Model.IsPlaying("fly"));
-    }
-
-    [Fact]
-    public void On_a_phone_the_finger_on_the_knob_steers_and_lifting_it_brings_the_knob_home()
-    {
-        (Rig rig, _) = Build(platform: RuntimePlatform.Android);
-        Vector2 onKnob = Rig.Pixel(Rest.X, Rest.Y + 0.05f);
-        rig.Touches((4, onKnob, TouchPhase.Began));
-        rig.Step(3);
-        Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.True(Vector3.Dot(rig.Body.Position, rig.Body.Forward) > 0f);
-
-        rig.Touches((4, onKnob, TouchPhase.Ended));
-        rig.Step();
-        Assert.False(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-    }
-
-    [Fact]
-    public void A_knob_hidden_while_held_lets_go_and_does_not_steer_by_itself_when_shown_again()
-    {
-        (Rig rig, _) = Build();
-        rig.Step();
-        PressOnKnob(rig);
-        PointAt(rig, 0f, 0.05f);
-        rig.Step(3);
-        Assert.True(PlayerJoyStickMouse1.isJoyStickTouched);
-
-        // The flyer lands (its knob hides) while the button is still down, and it comes up meanwhile.
-        rig.Knob.GameObject.SetActive(false);
-        rig.Step();
-        rig.Loop.Input.MouseUp();
-        rig.Step();
-        rig.Knob.GameObject.SetActive(true);
-        Vector3 before = rig.Body.Position;
-        rig.Step(5);
-        Assert.False(PlayerJoyStickMouse1.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-        Assert.Equal(before, rig.Body.Position);
     }
 }

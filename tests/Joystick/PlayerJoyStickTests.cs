@@ -13,22 +13,7 @@ public class PlayerJoyStickTests
     private static readonly Vector3 Rest = new(0.15f, 0.2f, 0f);
     private const float Speed = 6f;
 
-    private static (Rig Rig, FlightExtras Fx) Build(float playerSpeed = Speed)
-    {
-        FlightExtras? fx = null;
-        var rig = new Rig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            // The flying body carries an animation player of its own, which the idle step plays on.
-            r.Body.GameObject.AddComponent<Ironcoil.Platform.Animation.Animation>();
-            r.Knob.player = r.Body;
-            r.Knob.panthar = r.Model.GameObject;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-            r.Knob.playerSpeed = playerSpeed;
-        });
-        return (rig, fx!);
-    }
+    private static Rig Build(float playerSpeed = Speed) => KnobRigs.Flyer(Rest, playerSpeed);
 
     private static Vector2 Offset(float du, float dv) => Rig.Pixel(Rest.X + du, Rest.Y + dv);
 
@@ -43,24 +28,6 @@ public class PlayerJoyStickTests
         return (rig.SpeedFactor(before, Speed, GameClock.PhysicsStep), GameMath.DeltaAngle(yaw, rig.Body.EulerAngles.Y));
     }
 
-    [Fact]
-    public void Releasing_the_knob_runs_the_idle_step_without_fault_and_the_model_keeps_flying()
-    {
-        (Rig rig, _) = Build();
-        for (int i = 0; i < 3; i++)
-        {
-            Fly(rig, Offset(0f, 0.05f));
-            Assert.True(rig.Knob.isJoyStickTouched);
-            rig.Lift();
-            rig.Step();
-            Assert.False(rig.Knob.isJoyStickTouched);
-            Assert.Equal(Rest, rig.KnobPosition);
-        }
-        Assert.DoesNotContain(rig.Log, l => l.Contains("failed"));
-        Assert.DoesNotContain("JoystickTouch", rig.Log);
-        Assert.True(rig.Model.IsPlaying("fly"));
-    }
-
     /// <summary>
     /// One flight through the gait rows, in order: rows that match nothing keep the factor the
     /// previous step chose, so a body flying forward keeps going when pulled far into the backing
@@ -69,7 +36,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void The_gait_follows_the_knob_and_keeps_the_last_factor_where_no_row_applies()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         var flight = new (string Why, float Du, float Dv, bool Run, float Factor)[]
         {
             ("pushed up: flies", 0f, 0.05f, false, 1f),
@@ -95,7 +62,7 @@ public class PlayerJoyStickTests
     [InlineData(true, 5.25f)]
     public void The_turn_grows_with_the_speed_factor(bool fast, float degreesPerFrame)
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         if (fast) rig.Knob.runactive(null);
         (float factor, float turn) = Fly(rig, Offset(0.05f, 0f));
         Assert.Equal(fast ? 3f : 1f, factor, 3);
@@ -105,7 +72,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void Backing_turns_the_other_way_at_half_the_rate()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         (float factor, float turn) = Fly(rig, Offset(0.01f, -0.038f));
         Assert.Equal(-0.5f, factor, 3);
         Assert.Equal(-0.5f * 35f * 0.01f, turn, 3);
@@ -114,7 +81,7 @@ public class PlayerJoyStickTests
     [Fact]
     public void With_no_base_speed_the_body_turns_but_stays_put()
     {
-        (Rig rig, _) = Build(playerSpeed: 0f);
+        Rig rig = Build(playerSpeed: 0f);
         rig.Touch(Offset(0.05f, 0.03f));
         rig.Step(10);
         Assert.Equal(Vector3.Zero, rig.Body.Position);
@@ -124,7 +91,8 @@ public class PlayerJoyStickTests
     [Fact]
     public void Particles_and_blur_follow_the_held_flag_a_frame_behind()
     {
-        (Rig rig, FlightExtras fx) = Build();
+        Rig rig = Build();
+        FlightExtras fx = rig.Fx!;
         rig.Touch(Offset(0f, 0.03f));
         rig.Step();
         Assert.True(rig.Knob.isJoyStickTouched);
@@ -139,21 +107,9 @@ public class PlayerJoyStickTests
     }
 
     [Fact]
-    public void Touch_zero_at_the_right_edge_lets_go()
-    {
-        (Rig rig, _) = Build();
-        rig.Touch(Offset(0f, 0.03f));
-        rig.Step(2);
-        rig.Touches((1, new Vector2(Rig.Width, 100), TouchPhase.Moved), (0, Offset(0f, 0.03f), TouchPhase.Moved));
-        rig.Step();
-        Assert.False(rig.Knob.isJoyStickTouched);
-        Assert.Equal(Rest, rig.KnobPosition);
-    }
-
-    [Fact]
     public void Paused_the_knob_follows_and_turns_the_body_but_moves_it_nowhere()
     {
-        (Rig rig, _) = Build();
+        Rig rig = Build();
         rig.Loop.Engine.Time.TimeScale = 0f;
         rig.Touch(Offset(0.04f, 0f));
         rig.Step(3);

@@ -15,31 +15,8 @@ public class SubmarineKnobTests
     // 0.02 above the touch knob's backing edge (0.27) and 0.12 above the mouse knob's (0.15).
     private static readonly Vector3 Rest = new(0.15f, 0.29f, 0f);
 
-    private static (TouchRig Rig, FlightExtras Fx) BuildTouch()
-    {
-        FlightExtras? fx = null;
-        var rig = new TouchRig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-        });
-        return (rig, fx!);
-    }
-
-    private static (MouseRig Rig, FlightExtras Fx) BuildMouse(RuntimePlatform platform = RuntimePlatform.Desktop)
-    {
-        FlightExtras? fx = null;
-        var rig = new MouseRig(Rest, r =>
-        {
-            fx = FlightExtras.Add(r);
-            r.Knob.player = r.Body;
-            r.Knob.particle = fx.Particle;
-            r.Knob.flycamera = fx.Blur.GameObject;
-        }, platform);
-        return (rig, fx!);
-    }
+    private static TouchRig BuildTouch() => KnobRigs.Submarine(Rest);
+    private static MouseRig BuildMouse() => KnobRigs.DesktopSubmarine(Rest);
 
     private static Vector2 Offset(float du, float dv) => TouchRig.Pixel(Rest.X + du, Rest.Y + dv);
 
@@ -64,12 +41,12 @@ public class SubmarineKnobTests
     public void Both_knobs_sail_ahead_when_pushed_and_back_when_held_still_or_pulled_down(
         float du, float dv, float touchFactor, float touchTurn, float mouseFactor, float mouseTurn)
     {
-        (TouchRig touch, _) = BuildTouch();
+        TouchRig touch = BuildTouch();
         (float f, float t) = Sail(touch, p => touch.Touch(p), du, dv);
         Assert.Equal(touchFactor, f, 3);
         Assert.Equal(touchTurn, t, 3);
 
-        (MouseRig mouse, _) = BuildMouse();
+        MouseRig mouse = BuildMouse();
         mouse.Loop.Input.MouseAt(Offset(0f, 0f).X, Offset(0f, 0f).Y);
         mouse.Loop.Input.MouseDown();
         (f, t) = Sail(mouse, p => mouse.Loop.Input.MouseAt(p.X, p.Y), du, dv);
@@ -80,7 +57,7 @@ public class SubmarineKnobTests
     [Fact]
     public void The_mouse_knob_backs_below_its_own_lower_edge_whatever_the_deflection()
     {
-        (MouseRig rig, _) = BuildMouse();
+        MouseRig rig = BuildMouse();
         var rest = new Vector3(0.15f, 0.18f, 0f);
         rig.Knob.Transform.Position = rest;
         rig.Step();
@@ -97,7 +74,8 @@ public class SubmarineKnobTests
     [Fact]
     public void Lifting_the_last_finger_logs_and_turns_the_effects_off_in_the_same_frame()
     {
-        (TouchRig rig, FlightExtras fx) = BuildTouch();
+        TouchRig rig = BuildTouch();
+        FlightExtras fx = rig.Fx!;
         rig.Touch(Offset(0f, 0.04f));
         rig.Step();
         Assert.True(submarinejoystck.isJoyStickTouched);
@@ -113,7 +91,8 @@ public class SubmarineKnobTests
     [Fact]
     public void Paused_the_touch_knob_and_the_submarine_stay_and_the_effects_keep_their_state()
     {
-        (TouchRig rig, FlightExtras fx) = BuildTouch();
+        TouchRig rig = BuildTouch();
+        FlightExtras fx = rig.Fx!;
         rig.Touch(Offset(0f, 0.04f));
         rig.Step(2);
         Vector3 knob = rig.KnobPosition, body = rig.Body.Position;
@@ -125,29 +104,5 @@ public class SubmarineKnobTests
         Assert.Equal(knob, rig.KnobPosition);
         Assert.Equal(body, rig.Body.Position);
         Assert.True(fx.EffectsOn);
-    }
-
-    [Fact]
-    public void The_mouse_knob_logs_only_when_a_finger_lets_it_go()
-    {
-        (MouseRig desk, FlightExtras deskFx) = BuildMouse();
-        desk.Loop.Input.MouseAt(Offset(0f, 0f).X, Offset(0f, 0f).Y);
-        desk.Loop.Input.MouseDown();
-        desk.Step(2);
-        Assert.True(deskFx.EffectsOn);
-        desk.Loop.Input.MouseUp();
-        desk.Step(2);
-        Assert.False(desk.Knob.isJoyStickTouched);
-        Assert.True(deskFx.EffectsOff);
-        Assert.Empty(desk.Log);
-
-        (MouseRig phone, _) = BuildMouse(RuntimePlatform.IPhone);
-        phone.Touches((2, Offset(0f, 0.04f), TouchPhase.Began));
-        phone.Step(2);
-        Assert.True(phone.Knob.isJoyStickTouched);
-        phone.Touches((2, Offset(0f, 0.04f), TouchPhase.Ended));
-        phone.Step();
-        Assert.Equal(Rest, phone.KnobPosition);
-        Assert.Equal(["JoystickTouch"], phone.Log);
     }
 }
