@@ -1,9 +1,7 @@
-using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Menu;

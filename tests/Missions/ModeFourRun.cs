@@ -2,8 +2,6 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Support;
 

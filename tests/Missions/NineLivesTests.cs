@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Missions;
