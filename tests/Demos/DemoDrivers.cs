@@ -18,7 +18,10 @@ internal static class DemoDrivers
     public const float Dt = 1f / 60f;
 
     /// <summary>A mission run ready to play: its loop, and the play that ends it as the demo wants.</summary>
-    public sealed record Run(TestLoop Loop, Func<bool> Play);
+    public sealed record Run(GameDriver Driver, Func<bool> Play)
+    {
+        public TestLoop Loop => Driver.Loop;
+    }
 
     public static Run For(Demo demo, int attempt)
     {
@@ -51,80 +54,68 @@ internal static class DemoDrivers
     // ---- what every mission starts with -----------------------------------------------------
     // Waits are for what the screen shows, not for a number of seconds, so a briefing that comes
     // sooner or later, or a form that takes longer to come out, does not throw the player off.
-
-    private static void Tap(TestLoop l, Key k)
-    {
-        l.Input.Hold(k);
-        l.Run(0.1f, Dt);
-        l.Input.Release(k);
-        l.Run(0.15f, Dt);
-    }
-
-    private static bool Until(TestLoop l, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds && !done(); t += Dt) l.Step(1, Dt);
-        return done();
-    }
+    // Taps and waits go through the mission's driver: for the stretches used here (0.1, 0.15, 0.3,
+    // 0.5, 1.5 s) the chase's and the flying missions' counts of frames agree, as the demos were made.
 
     /// <summary>The name of the player's form that is out ("new_Snake", "Car", "Flyer", ...).</summary>
-    private static string? Out(TestLoop l) => l.Scene.FindFirst<FormSwitcher>()?.Out?.Body.Name;
+    private static string? Out(GameDriver d) => d.Scene.FindFirst<FormSwitcher>()?.Out?.Body.Name;
 
     /// <summary>The mission's briefing panel, as the briefing behaviour holds it.</summary>
-    private static GameObject? Briefing(TestLoop l) => l.Scene.ComponentsOf<Level1Instructions>().FirstOrDefault()?.InstructionPanel;
+    private static GameObject? Briefing(GameDriver d) => d.Scene.ComponentsOf<Level1Instructions>().FirstOrDefault()?.InstructionPanel;
 
     /// <summary>The getaway's behaviour: its notice, the car's bar and the controls it shows.</summary>
-    private static Robber? Getaway(TestLoop l) => l.Scene.ComponentsOf<Robber>().FirstOrDefault();
+    private static Robber? Getaway(GameDriver d) => d.Scene.ComponentsOf<Robber>().FirstOrDefault();
 
     /// <summary>The garage's notice, when the robbers got there.</summary>
-    private static bool GarageNoticeShown(TestLoop l) => l.Scene.ComponentsOf<ChaseTOFight>().Any(g => EndPanels.Shown(g.InstructionPanel));
+    private static bool GarageNoticeShown(GameDriver d) => d.Scene.ComponentsOf<ChaseTOFight>().Any(g => EndPanels.Shown(g.InstructionPanel));
 
     /// <summary>The chased car's bar and the car itself (the bar's behaviour rides on it).</summary>
-    private static (Image Bar, string Car) Chased(TestLoop l)
+    private static (Image Bar, string Car) Chased(GameDriver d)
     {
-        ChaseCarLife life = l.Scene.ComponentsOf<ChaseCarLife>().First();
+        ChaseCarLife life = d.Scene.ComponentsOf<ChaseCarLife>().First();
         return (life.CarLife!, life.GameObject.Name);
     }
 
     /// <summary>The mission's briefing answered once it shows; then the wait until the player has control (the countdown runs).</summary>
-    private static void BeginPlay(TestLoop l)
+    private static void BeginPlay(GameDriver d)
     {
-        Until(l, () => EndPanels.Shown(Briefing(l)), 10f);
-        l.Run(0.5f, Dt);
-        Tap(l, Key.Enter);
-        Until(l, () => Level1Instructions.timeron && l.Engine.Time.TimeScale == 1f, 15f);
-        l.Run(0.3f, Dt);
+        d.RunUntil(() => EndPanels.Shown(Briefing(d)), 10f);
+        d.Run(0.5f);
+        d.Tap(Key.Enter);
+        d.RunUntil(() => Level1Instructions.timeron && d.Engine.Time.TimeScale == 1f, 15f);
+        d.Run(0.3f);
     }
 
     /// <summary>The briefing, then the getaway until the chase is on: its notice answered if one shows, the car's bar up and time running.</summary>
-    private static void ThroughTheGetaway(TestLoop l)
+    private static void ThroughTheGetaway(GameDriver d)
     {
-        Until(l, () => EndPanels.Shown(Briefing(l)), 10f);
-        l.Run(0.5f, Dt);
-        Tap(l, Key.Enter);
-        Robber start = Getaway(l)!;
+        d.RunUntil(() => EndPanels.Shown(Briefing(d)), 10f);
+        d.Run(0.5f);
+        d.Tap(Key.Enter);
+        Robber start = Getaway(d)!;
         // The chase is the player's once the controls show with the bar, time running.
         bool ChaseOn() => EndPanels.Shown(start.ChaseCArHelath) && EndPanels.Shown(start.RobotCanvas)
-            && l.Engine.Time.TimeScale == 1f && !EndPanels.Shown(start.InstructionPanel);
-        Until(l, () => EndPanels.Shown(start.InstructionPanel) || ChaseOn(), 20f);
+            && d.Engine.Time.TimeScale == 1f && !EndPanels.Shown(start.InstructionPanel);
+        d.RunUntil(() => EndPanels.Shown(start.InstructionPanel) || ChaseOn(), 20f);
         if (EndPanels.Shown(start.InstructionPanel))
         {
-            l.Run(0.5f, Dt);
-            Tap(l, Key.Enter);
+            d.Run(0.5f);
+            d.Tap(Key.Enter);
         }
-        Until(l, ChaseOn, 5f);
+        d.RunUntil(ChaseOn, 5f);
     }
 
     /// <summary>Presses the change of form and waits until that form is out and time runs at its normal pace.</summary>
-    private static void Become(TestLoop l, string form, Key key = Key.C)
+    private static void Become(GameDriver d, string form, Key key = Key.C)
     {
         // A press the game did not take (the change of form slows time as it begins) is pressed again.
-        for (int i = 0; i < 4 && Out(l) != form; i++)
+        for (int i = 0; i < 4 && Out(d) != form; i++)
         {
-            Tap(l, key);
-            if (Until(l, () => Out(l) == form || l.Engine.Time.TimeScale != 1f, 1f)) break;
+            d.Tap(key);
+            if (d.RunUntil(() => Out(d) == form || d.Engine.Time.TimeScale != 1f, 1f)) break;
         }
-        Until(l, () => Out(l) == form && l.Engine.Time.TimeScale == 1f, 10f);
-        l.Run(0.3f, Dt);
+        d.RunUntil(() => Out(d) == form && d.Engine.Time.TimeScale == 1f, 10f);
+        d.Run(0.3f);
     }
 
     // ---- the fights, on foot --------------------------------------------------------------
@@ -132,10 +123,10 @@ internal static class DemoDrivers
     private static Run MeleeWin(int scene, float delay)
     {
         var m = new ModeFourRun(scene);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             m.Fight(200f);
             m.Run(2f);
             return m.Won;
@@ -145,10 +136,10 @@ internal static class DemoDrivers
     private static Run StandStillLose(int scene, float delay)
     {
         var m = new ModeFourRun(scene);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             for (int i = 0; i < 300 * 10 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);
             return Lost(m.Scene) && !m.Won;
@@ -160,15 +151,15 @@ internal static class DemoDrivers
     private static Run RobbersWin(int scene, float delay)
     {
         var c = new ChaseRun(scene);
-        return new Run(c.Loop, () =>
+        return new Run(c, () =>
         {
             c.Run(delay);
-            ThroughTheGetaway(c.Loop);
-            Become(c.Loop, "Car");
-            (Image bar, string car) = Chased(c.Loop);
+            ThroughTheGetaway(c);
+            Become(c, "Car");
+            (Image bar, string car) = Chased(c);
             c.RamUntilWrecked(bar, car, 150f);
             c.Run(0.5f);
-            if (!Won(c.Scene) && GarageNoticeShown(c.Loop)) GarageFight(c);
+            if (!Won(c.Scene) && GarageNoticeShown(c)) GarageFight(c);
             c.Run(1.5f);
             return Won(c.Scene);
         });
@@ -177,19 +168,18 @@ internal static class DemoDrivers
     /// <summary>They made it to the garage: back into the robot and beat its robots, through the rate prompt in scene 4.</summary>
     private static void GarageFight(ChaseRun c)
     {
-        TestLoop l = c.Loop;
         c.Run(0.5f);
-        Tap(l, Key.Enter);
+        c.Tap(Key.Enter);
         // The car cannot turn back while a robot stands over it (its Robot button hides): drive clear first.
-        for (float t = 0f; t < 20f && Out(l) == "Car"; t += 0.3f)
+        for (float t = 0f; t < 20f && Out(c) == "Car"; t += 0.3f)
         {
-            if (CarCanTurnBack(l)) { Become(l, "new_Snake"); continue; }
+            if (CarCanTurnBack(c)) { Become(c, "new_Snake"); continue; }
             Transform me = c.PlayerCar.Transform;
-            EnemyPuch? near = Nearest(l, me.Position);
+            EnemyPuch? near = Nearest(c, me.Position);
             Vector3 away = near is null ? me.Position + me.Forward * 10f : me.Position + Vector3.Normalize(me.Position - near.Transform.Position) * 10f;
             c.DriveAt(me, away, 0.3f);
         }
-        Melee(l, () => EndPanels.RatePromptShown(c.Scene) || Won(c.Scene) || Lost(c.Scene), 200f);
+        Melee(c, () => EndPanels.RatePromptShown(c.Scene) || Won(c.Scene) || Lost(c.Scene), 200f);
         if (EndPanels.RatePromptShown(c.Scene))
         {
             c.Run(1.5f);
@@ -199,18 +189,18 @@ internal static class DemoDrivers
     }
 
     /// <summary>The car's Robot button shows: no robot's range holds it hidden.</summary>
-    private static bool CarCanTurnBack(TestLoop l) =>
-        l.Scene.ComponentsOf<EnemyRange>().Select(r => r.CarToggleButton).FirstOrDefault(b => b is not null) is not { } button || EndPanels.Shown(button);
+    private static bool CarCanTurnBack(GameDriver d) =>
+        d.Scene.ComponentsOf<EnemyRange>().Select(r => r.CarToggleButton).FirstOrDefault(b => b is not null) is not { } button || EndPanels.Shown(button);
 
-    private static EnemyPuch? Nearest(TestLoop l, Vector3 at)
+    private static EnemyPuch? Nearest(GameDriver d, Vector3 at)
     {
         EnemyPuch? best = null;
         float bestDistance = float.MaxValue;
-        foreach (EnemyPuch e in l.Scene.FindAll<EnemyPuch>())
+        foreach (EnemyPuch e in d.Scene.FindAll<EnemyPuch>())
         {
             if (e.KillCounted || !e.GameObject.ActiveInHierarchy) continue;
-            float d = Vector3.Distance(e.Transform.Position, at);
-            if (d < bestDistance) { best = e; bestDistance = d; }
+            float distance = Vector3.Distance(e.Transform.Position, at);
+            if (distance < bestDistance) { best = e; bestDistance = distance; }
         }
         return best;
     }
@@ -219,31 +209,30 @@ internal static class DemoDrivers
     /// On foot: walks at the nearest enemy and punches when close; when punches stop landing (another
     /// enemy at its back cancels them) it holds the combo, which drains whoever is in reach.
     /// </summary>
-    private static void Melee(TestLoop l, Func<bool> done, float maxSeconds)
+    private static void Melee(GameDriver d, Func<bool> done, float maxSeconds)
     {
         EnemyPuch? last = null;
         float lastHealth = 0f, stalled = 0f;
         for (float t = 0f; t < maxSeconds && !done(); t += 0.3f)
         {
-            Transform me = l.Scene.FindFirst<FormSwitcher>()!.Out!.Body.Transform;
-            EnemyPuch? enemy = Nearest(l, me.Position);
+            Transform me = d.Scene.FindFirst<FormSwitcher>()!.Out!.Body.Transform;
+            EnemyPuch? enemy = Nearest(d, me.Position);
             if (enemy is not null && ModeFourRun.Flat(enemy.Transform.Position, me.Position) > 2.8f)
             {
-                Vector3 to = enemy.Transform.Position - me.Position;
-                float bearing = -MathF.Atan2(me.Forward.X * to.Z - me.Forward.Z * to.X, me.Forward.X * to.X + me.Forward.Z * to.Z) * 180f / MathF.PI;
+                float bearing = -GameDriver.TurnLeftTo(me, enemy.Transform.Position);
                 Key k = bearing > 12f ? Key.D : bearing < -12f ? Key.A : Key.W;
-                l.Input.Hold(k);
-                l.Run(0.3f, Dt);
-                l.Input.Release(k);
+                d.Input.Hold(k);
+                d.Run(0.3f);
+                d.Input.Release(k);
                 continue;
             }
             if (enemy != last || enemy is null || enemy.healthh < lastHealth) { last = enemy; lastHealth = enemy?.healthh ?? 0f; stalled = 0f; }
             else stalled += 0.3f;
             Key blow = stalled >= 2f ? Key.L : Key.J;
-            l.Input.Hold(blow);
-            l.Run(blow == Key.L ? 1.5f : 0.15f, Dt);
-            l.Input.Release(blow);
-            l.Run(blow == Key.L ? 0.3f : 0.15f, Dt);
+            d.Input.Hold(blow);
+            d.Run(blow == Key.L ? 1.5f : 0.15f);
+            d.Input.Release(blow);
+            d.Run(blow == Key.L ? 0.3f : 0.15f);
             if (blow == Key.L) stalled = 0f;
         }
     }
@@ -251,11 +240,11 @@ internal static class DemoDrivers
     private static Run RobbersLose(int scene, float delay)
     {
         var c = new ChaseRun(scene);
-        return new Run(c.Loop, () =>
+        return new Run(c, () =>
         {
             c.Run(delay);
-            ThroughTheGetaway(c.Loop);
-            if (!c.RunUntil(() => GarageNoticeShown(c.Loop), 150f)) return false;
+            ThroughTheGetaway(c);
+            if (!c.RunUntil(() => GarageNoticeShown(c), 150f)) return false;
             c.Run(0.5f);
             c.Tap(Key.Enter);
             c.FightOnFoot(() => Lost(c.Scene), 200f, punch: false);
@@ -269,11 +258,11 @@ internal static class DemoDrivers
     private static Run TankWin(int scene, float delay)
     {
         var c = new ChaseRun(scene);
-        return new Run(c.Loop, () =>
+        return new Run(c, () =>
         {
             c.Run(delay);
-            ThroughTheGetaway(c.Loop);
-            (Image bar, string car) = Chased(c.Loop);
+            ThroughTheGetaway(c);
+            (Image bar, string car) = Chased(c);
             c.ShootUntilDown(bar, car, 150f);
             c.Run(2f);
             return Won(c.Scene);
@@ -283,10 +272,10 @@ internal static class DemoDrivers
     private static Run TankLose(int scene, float delay)
     {
         var c = new ChaseRun(scene);
-        return new Run(c.Loop, () =>
+        return new Run(c, () =>
         {
             c.Run(delay);
-            ThroughTheGetaway(c.Loop);
+            ThroughTheGetaway(c);
             c.RunUntil(() => Lost(c.Scene), 150f);
             c.Run(1.5f);
             return Lost(c.Scene) && !Won(c.Scene);
@@ -298,10 +287,10 @@ internal static class DemoDrivers
     private static Run PantherWin(float delay)
     {
         var m = new ModeFourRun(10);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             Hunt(m, 300f);
             m.Run(2f);
             return m.Won;
@@ -322,8 +311,7 @@ internal static class DemoDrivers
                 continue;
             }
             Vector3 to = enemy.Transform.Position - at;
-            Vector3 fwd = m.Out.Forward;
-            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+            float angle = GameDriver.TurnLeftTo(m.Out, enemy.Transform.Position);
             if (new Vector2(to.X, to.Z).Length() > 2.6f || MathF.Abs(angle) > 30f)
             {
                 // Straight behind, the sign of the angle flips from one look to the next: keep turning one way.
@@ -350,14 +338,14 @@ internal static class DemoDrivers
     private static Run RooftopsWin(float delay)
     {
         var m = new ModeFourRun(11);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
-            Become(m.Loop, "Flyer");
+            BeginPlay(m);
+            Become(m, "Flyer");
             for (int i = 0; i < 40 && m.Scene.FindAll<EnmyLife>().Any(b => b.healthh > 0f) && !Lost(m.Scene); i++) BurnNearestBot(m);
             m.Run(6f);
-            Become(m.Loop, "new_Snake");   // land in the square
+            Become(m, "new_Snake");   // land in the square
             m.Fight(300f);
             m.Run(2f);
             return m.Won;
@@ -384,10 +372,10 @@ internal static class DemoDrivers
     private static Run RooftopsLose(float delay)
     {
         var m = new ModeFourRun(11);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             for (int i = 0; i < 4000 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);
             return Lost(m.Scene) && !m.Won;
@@ -400,19 +388,19 @@ internal static class DemoDrivers
 
     private static void SailToTheQuay(ModeFourRun m)
     {
-        Become(m.Loop, "Submarine");
+        Become(m, "Submarine");
         for (int i = 0; i < 900 && ModeFourRun.Flat(m.Out.Position, Berth) > 6f; i++)
             m.SteerTowards(Berth, within: 8f);
-        Become(m.Loop, "new_Snake");   // ashore
+        Become(m, "new_Snake");   // ashore
     }
 
     private static Run HarbourWin(float delay)
     {
         var m = new ModeFourRun(12);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             SailToTheQuay(m);
             m.Fight(400f);
             m.Run(2f);
@@ -423,10 +411,10 @@ internal static class DemoDrivers
     private static Run HarbourLose(float delay)
     {
         var m = new ModeFourRun(12);
-        return new Run(m.Loop, () =>
+        return new Run(m, () =>
         {
             m.Run(delay);
-            BeginPlay(m.Loop);
+            BeginPlay(m);
             SailToTheQuay(m);
             for (int i = 0; i < 5000 && !Lost(m.Scene); i++) m.Run(0.1f);
             m.Run(1.5f);

@@ -73,13 +73,13 @@ public class CharacterMenuTests
         Assert.Null(run.Scene.Find("Reward notice"));
         run.Run(AdStandIn.VideoSeconds + 0.2f);
         Assert.Equal(1, run.Store.GetInt("female"));
-        Assert.Contains("you earned the bonus reward", run.Shown("Reward line").GetComponent<Text>()!.Value);
+        Assert.Contains("you earned the bonus reward", run.ShownObject("Reward line").GetComponent<Text>()!.Value);
         run.Run(4.5f);
         Assert.Null(run.Scene.Find("Reward notice"));        // the line gives way
 
         run.Press(Key.G);
         run.Run(AdStandIn.VideoSeconds + 0.2f);
-        Assert.Contains("already have", run.Shown("Reward line").GetComponent<Text>()!.Value);
+        Assert.Contains("already have", run.ShownObject("Reward line").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public class CharacterMenuTests
         var run = new GameRun(1);
         run.Services.Settings.RateUrl = "file:///etc/passwd";
         run.Press(Key.R);
-        GameObject notice = run.Shown("Link notice");
+        GameObject notice = run.ShownObject("Link notice");
         Assert.Contains("file:///etc/passwd", notice.Transform.GetChild(0).Find("Address")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("Copy", run.Focus.Current!.Name);
         run.Press(Key.C);

@@ -34,7 +34,7 @@ public class FocusTests
         run.Press(Key.Down);
         Assert.Equal("How to play", run.Focus.Current!.Label);
         run.Press(Key.Enter);
-        Assert.True(run.Shown("How to play").ActiveSelf);
+        Assert.True(run.ShownObject("How to play").ActiveSelf);
         Assert.False(run.Scene.Find("SelectLevel") is { ActiveSelf: true });
     }
 

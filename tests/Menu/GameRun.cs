@@ -1,42 +1,25 @@
-using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Menu;
 
-/// <summary>The whole game's scene list on a simulated clock, played through keys and pad buttons only.</summary>
-internal sealed class GameRun
+/// <summary>
+/// The whole game's scene list on a simulated clock, played through keys and pad buttons only. One
+/// frame is stepped once the scene is loaded; stretches of seconds are covered with whole frames.
+/// </summary>
+internal sealed class GameRun : GameDriver
 {
     /// <param name="briefingSeen">An earlier briefing was confirmed ("OnceBool"): a mission's briefing waits for its button.</param>
     public GameRun(int scene, GameSettings? settings = null, RuntimePlatform platform = RuntimePlatform.Desktop, bool briefingSeen = false)
+        : base(scene, FrameCount.CoveringAll, briefingSeen: briefingSeen, platform: platform, settings: settings)
     {
-        SharedState.ResetAll();
-        if (briefingSeen) Store.SetInt("OnceBool", 1);
-        if (settings is not null) Services.Settings = settings;
-        Services.Platform = new FixedPlatform(platform);
-        Engine = new GameEngine(GameScenes.Create(), Services, Store) { InputSource = Input };
-        Engine.LoadSceneNow(scene);
         Step();
     }
 
-    public ServiceHub Services { get; } = new();
-    public MemoryStore Store { get; } = new();
-    public ScriptedInput Input { get; } = new();
-    public GameEngine Engine { get; }
-    public Scene Scene => Engine.Scene;
-    public MemoryLog Log => (MemoryLog)Services.Log;
     public FocusNavigator Focus => Scene.Ui.Focus;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Frame(TestLoop.Dt);
-    }
-
-    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / TestLoop.Dt));
 
     /// <summary>A key down for a frame, up for a frame, and a frame in which the focus sees what the click opened.</summary>
     public void Press(Key k)
@@ -81,6 +64,4 @@ internal sealed class GameRun
         run.Run(0.3f);
         run.Press(Key.Enter);
     }
-
-    public GameObject Shown(string name) => Scene.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown.");
 }

@@ -30,7 +30,7 @@ public class BodiesApartTests
             m.Input.Hold(Key.W);
             if (angle > 10f) m.Input.Hold(Key.A);
             else if (angle < -10f) m.Input.Hold(Key.D);
-            m.Engine.Frame(MissionRun.Dt);
+            m.Step();
         }
         m.Input.Release(Key.W);
         m.Input.Release(Key.A);
@@ -73,7 +73,7 @@ public class BodiesApartTests
         (MissionRun m, Transform robot, Transform enemy) = WalkIntoEnemy();
         FormSwitcher forms = m.Engine.Scene.FindFirst<FormSwitcher>()!;
         m.Tap(Key.C);
-        for (int i = 0; i < 600 && forms.Current != 1; i++) m.Engine.Frame(MissionRun.Dt);
+        for (int i = 0; i < 600 && forms.Current != 1; i++) m.Step();
         Assert.Equal(1, forms.Current);
         Transform car = forms.Out!.Body.Transform;
         float carRadius = car.GameObject.GetComponent<CharacterController>()!.Radius;

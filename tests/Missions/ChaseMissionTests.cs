@@ -15,7 +15,7 @@ public class ChaseMissionTests
         c.ThroughTheGetaway();
         c.Tap(Key.C);
         c.Run(3f);
-        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        Image bar = c.Object("CarLife").GetComponent<Image>()!;
         c.RamUntilWrecked(bar, "Robbers car", 60f);
         c.Run(0.5f);
 
@@ -25,7 +25,7 @@ public class ChaseMissionTests
         Assert.Equal(4, c.Store.GetInt("levelunlock"));
         Assert.False(Level1Instructions.timeron);
         Assert.NotNull(BestTimes.Of(c.Loop.Services.Records, 4));         // won on the car's bar: the time counts
-        Assert.Contains("Time ", c.Object("Chase complete")!.Transform.Find("Box")!.Find("Time")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Contains("Time ", c.Object("Chase complete").Transform.Find("Box")!.Find("Time")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class ChaseMissionTests
         var c = new ChaseRun(4);
         c.ThroughTheGetaway();
         Assert.True(c.RunUntil(() => c.Shown("Garage briefing"), 90f), "the car never reached the garage");
-        Assert.Null(c.Object("Robbers car"));
+        Assert.Null(c.ObjectOrNull("Robbers car"));
         Assert.False(c.Shown("Chased car life"));
         Assert.True(Level1Instructions.timeron, "the countdown ran out before the garage");
         Assert.Equal(0f, c.TimeScale);
@@ -96,7 +96,7 @@ public class ChaseMissionTests
     {
         var c = new ChaseRun(7);
         c.ThroughTheGetaway();
-        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        Image bar = c.Object("CarLife").GetComponent<Image>()!;
         c.ShootUntilDown(bar, "Gangster car", 60f);
         c.Run(0.5f);
 
@@ -139,7 +139,7 @@ public class ChaseMissionTests
         tank.Click("Start");
         Assert.True(tank.RunUntil(() => tank.Shown("Chase briefing"), 15f));
         tank.Click("OK", under: "Chase briefing");
-        Transform hull = tank.Object("Tank")!.Transform;
+        Transform hull = tank.Object("Tank").Transform;
         before = hull.Position;
         tank.Drag("Knob", 0f, 60f, 1.5f);
         Assert.True(System.Numerics.Vector3.Distance(before, hull.Position) > 5f, "the tank did not drive");
@@ -169,7 +169,7 @@ public class ChaseMissionTests
         Assert.False(c.Shown("Chase briefing"));
         Assert.Equal(1f, c.TimeScale);
 
-        Transform hull = c.Object("Tank")!.Transform;
+        Transform hull = c.Object("Tank").Transform;
         System.Numerics.Vector3 before = hull.Position;
         pad.PadStick = new System.Numerics.Vector2(0f, 1f);
         c.Run(1.5f);
@@ -210,9 +210,9 @@ public class ChaseMissionTests
         car.Run(3f);
 
         // The knob is drawn on a round base as wide as it travels.
-        KnobImage knob = car.Object("Steering knob")!.GetComponent<KnobImage>()!;
+        KnobImage knob = car.Object("Steering knob").GetComponent<KnobImage>()!;
         PixelRect k = knob.ScreenRect(width, height);
-        float reach = car.Object("Steering knob")!.GetComponent<Ironcoil.Platform.Services.DragStick>()!.Radius * height;
+        float reach = car.Object("Steering knob").GetComponent<Ironcoil.Platform.Services.DragStick>()!.Radius * height;
         float knobRadius = MathF.Min(k.Width, k.Height) * 0.5f;
         float baseRadius = MathF.Max(knobRadius * 1.5f, knobRadius + reach);
         System.Numerics.Vector2 centre = k.Centre;

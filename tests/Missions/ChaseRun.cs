@@ -1,9 +1,7 @@
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
-using Ironcoil.Platform.Storage;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Missions;
@@ -11,57 +9,11 @@ namespace Ironcoil.Tests.Missions;
 /// <summary>
 /// A chase of the game's scene list played through keys alone, with a driver that steers the
 /// player's car, robot or tank at a point the way a player would: turn towards it, then go.
+/// Its stretches of seconds are covered with whole frames, as <see cref="TestLoop.Run"/> counts them.
 /// </summary>
-internal sealed class ChaseRun
+internal sealed class ChaseRun(int scene, IInputSource? input = null)
+    : GameDriver(scene, FrameCount.Covering, input: input)
 {
-    public const float Dt = 1f / 60f;
-    public readonly TestLoop Loop;
-
-    public ChaseRun(int scene, IInputSource? input = null)
-    {
-        SharedState.ResetAll();
-        var store = new MemoryStore();
-        store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
-        Loop = new TestLoop(GameScenes.Create(), scene, store: store, input: input);
-    }
-
-    public ScriptedInput Input => Loop.Input;
-    public Scene Scene => Loop.Scene;
-    public MemoryStore Store => Loop.Store;
-    public float TimeScale => Loop.Engine.Time.TimeScale;
-    public Genral Manager => Scene.FindFirst<Genral>()!;
-
-    /// <summary>The first object of that name, shown or hidden, or null once it is gone.</summary>
-    public GameObject? Object(string name)
-    {
-        foreach (GameObject o in Scene.Objects)
-            if (o.Name == name && !o.IsDestroyPending) return o;
-        return null;
-    }
-
-    public bool Shown(string name) => Object(name) is { ActiveInHierarchy: true };
-
-    public void Run(float seconds) => Loop.Run(seconds, Dt);
-
-    public void Tap(Key k, float hold = 0.1f)
-    {
-        Input.Hold(k);
-        Run(hold);
-        Input.Release(k);
-        Run(0.15f);
-    }
-
-    /// <summary>Runs until <paramref name="done"/> holds, at most <paramref name="seconds"/>; true if it came.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += Dt)
-        {
-            if (done()) return true;
-            Loop.Step(1, Dt);
-        }
-        return done();
-    }
-
     /// <summary>The mission's briefing, then the getaway to its own briefing, answered.</summary>
     public void ThroughTheGetaway()
     {
@@ -81,10 +33,7 @@ internal sealed class ChaseRun
     /// </summary>
     public void DriveAt(Transform self, Vector3 target, float seconds, bool keepGoing = true, Key forward = Key.W)
     {
-        Vector3 to = target - self.Position;
-        Vector3 fwd = self.Forward;
-        float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
-        // Left-handed, y up: a positive angle lies to the left.
+        float angle = TurnLeftTo(self, target);
         Key? turn = angle > 6f ? Key.A : angle < -6f ? Key.D : null;
         if (turn is { } k) Input.Hold(k);
         // A car turns only while it rolls: it keeps going, but slows for a sharp turn.
@@ -100,7 +49,7 @@ internal sealed class ChaseRun
     }
 
     public GameObject PlayerCar => Scene.FindWithTag("car")!;
-    public GameObject Walker => Object("new_Snake")!;
+    public GameObject Walker => Object("new_Snake");
 
     /// <summary>
     /// The player's car rams the chased car until its bar is empty, as a player would: along the
@@ -114,7 +63,7 @@ internal sealed class ChaseRun
         var trail = new Queue<Vector3>();
         float last = bar.FillAmount, sinceCrumb = 0f, window = 0f;
         Vector3 windowStart = me.Position;
-        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
+        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && ObjectOrNull(chased) is { } target; t += 0.1f)
         {
             Vector3 them = target.Transform.Position;
             if ((sinceCrumb += 0.1f) >= 0.3f) { trail.Enqueue(them); sinceCrumb = 0f; }
@@ -170,13 +119,8 @@ internal sealed class ChaseRun
         Transform me = Walker.Transform;
         for (float t = 0f; t < maxSeconds && !done(); t += 0.3f)
         {
-            EnemyPuch? enemy = null;
-            float best = float.MaxValue;
-            foreach (EnemyPuch e in Scene.FindAll<EnemyPuch>())
-            {
-                float d = Vector3.Distance(e.Transform.Position, me.Position);
-                if (!e.KillCounted && d < best) { enemy = e; best = d; }
-            }
+            EnemyPuch? enemy = NearestEnemy(me.Position);
+            float best = enemy is null ? float.MaxValue : Vector3.Distance(enemy.Transform.Position, me.Position);
             if (enemy is not null && best > 2.8f) DriveAt(me, enemy.Transform.Position, 0.3f, keepGoing: false);
             // Too close, a fist starts inside the enemy and never lands: a step back first.
             else if (punch && best < 2f) { Input.Hold(Key.S); Run(0.12f); Input.Release(Key.S); }
@@ -192,14 +136,14 @@ internal sealed class ChaseRun
     /// </summary>
     public void ShootUntilDown(Image bar, string chased, float maxSeconds)
     {
-        Transform me = Object("Tank")!.Transform;
+        Transform me = Object("Tank").Transform;
         TankShooting gun = me.GameObject.GetComponent<TankShooting>()!;
         var trail = new Queue<Vector3>();
         float window = 0f, sinceCrumb = 0f;
         Vector3 windowStart = me.Position;
         Vector3? seen = null;
         double seenAt = 0;
-        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && Object(chased) is { } target; t += 0.1f)
+        for (float t = 0f; t < maxSeconds && bar.FillAmount > 0f && ObjectOrNull(chased) is { } target; t += 0.1f)
         {
             Vector3 car = target.Transform.Position;
             double now = Loop.Engine.Time.TimeAsDouble;
@@ -221,9 +165,7 @@ internal sealed class ChaseRun
             float speed = MathF.Max(gun.m_MinLaunchForce, 1f), flight = Vector3.Distance(car, me.Position) / speed;
             for (int i = 0; i < 4; i++) flight = Vector3.Distance(car + velocity * flight, me.Position) / speed;
             Vector3 them = car + velocity * flight;
-            Vector3 to = them - me.Position;
-            Vector3 fwd = me.Forward;
-            float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+            float angle = TurnLeftTo(me, them);
             float distance = Vector3.Distance(car, me.Position);
             if (MathF.Abs(angle) < 3f && flight < 3.5f)
             {
@@ -280,45 +222,5 @@ internal sealed class ChaseRun
             i++;
         }
         for (int k = 0; k < nearest; k++) trail.Dequeue();
-    }
-
-    /// <summary>A mouse click in the middle of a shown on-screen button of that name (under <paramref name="under"/> if given).</summary>
-    public void Click(string button, string? under = null)
-    {
-        GameObject b = ShownButton(button, under);
-        PixelRect r = UiLayout.ScreenRect(b.GetComponent<UiRect>()!, 1280, 720);
-        Input.MouseAt(r.Centre.X, r.Centre.Y);
-        Input.MouseDown();
-        Run(0.1f);
-        Input.MouseUp();
-        Run(0.15f);
-    }
-
-    /// <summary>Presses the mouse on the shown knob of that name and drags it by (dx, dy) pixels (y up) for a while.</summary>
-    public void Drag(string knob, float dx, float dy, float seconds)
-    {
-        GameObject k = ShownButton(knob, null);
-        PixelRect r = k.GetComponent<KnobImage>()!.ScreenRect(1280, 720);
-        Input.MouseAt(r.Centre.X, r.Centre.Y);
-        Input.MouseDown();
-        Run(0.05f);
-        Input.MouseAt(r.Centre.X + dx, r.Centre.Y + dy);
-        Run(seconds);
-        Input.MouseUp();
-        Run(0.1f);
-    }
-
-    private GameObject ShownButton(string name, string? under)
-    {
-        foreach (GameObject o in Scene.Objects)
-            if (o.Name == name && o.ActiveInHierarchy && (under is null || Below(o, under))) return o;
-        throw new InvalidOperationException($"No shown '{name}' on the screen.");
-    }
-
-    private static bool Below(GameObject o, string ancestor)
-    {
-        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.Name == ancestor) return true;
-        return false;
     }
 }

@@ -2,10 +2,9 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
-using Ironcoil.Platform.Services;
-using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
 using Ironcoil.Scenes.Kit;
+using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Missions;
 
@@ -13,22 +12,19 @@ namespace Ironcoil.Tests.Missions;
 [Collection("SharedState")]
 public class FightCuesTests
 {
-    private const float Dt = 1f / 60f;
-
-    private static (GameEngine Engine, FightCues Cues, GameObject Player) Fight()
+    private static (TestLoop Loop, FightCues Cues, GameObject Player) Fight()
     {
         SharedState.ResetAll();
-        var engine = new GameEngine(GameScenes.Create(), new ServiceHub(), new MemoryStore());
-        engine.LoadSceneNow(2);
-        engine.Frame(Dt);
-        return (engine, engine.Scene.FindFirst<FightCues>()!, engine.Scene.Find("new_Snake")!);
+        var loop = new TestLoop(GameScenes.Create(), 2);
+        loop.Step();
+        return (loop, loop.Scene.FindFirst<FightCues>()!, loop.Scene.Find("new_Snake")!);
     }
 
-    private static void Stand(GameEngine engine, GameObject player, FightCues cues, float gap)
+    private static void Stand(TestLoop loop, GameObject player, FightCues cues, float gap)
     {
         Vector3 enemy = cues.Transform.Position;
         player.Transform.Position = enemy + new Vector3(0f, 0f, -gap);
-        engine.Frame(Dt);
+        loop.Step();
     }
 
     [Theory]
@@ -37,8 +33,8 @@ public class FightCuesTests
     [InlineData(2.5f, true)]
     public void The_ring_and_the_label_light_up_only_where_a_blow_can_land(float gap, bool inReach)
     {
-        var (engine, cues, player) = Fight();
-        Stand(engine, player, cues, gap);
+        var (loop, cues, player) = Fight();
+        Stand(loop, player, cues, gap);
 
         Assert.Equal(inReach, cues.PlayerInReach);
         Assert.Equal(inReach, cues.Label!.Colour.G > 0.95f && cues.Label.Colour.R < 0.6f);
@@ -52,16 +48,16 @@ public class FightCuesTests
     [Fact]
     public void A_landed_blow_flashes_the_body_shakes_the_view_and_leaves_the_health_to_the_enemy()
     {
-        var (engine, cues, player) = Fight();
-        Stand(engine, player, cues, 2.5f);
+        var (loop, cues, player) = Fight();
+        Stand(loop, player, cues, 2.5f);
         float health = cues.Enemy!.healthh;
         cues.Sparks!.SetActive(true);
-        engine.Frame(Dt);
+        loop.Step();
 
         Assert.True(cues.Tint!.Flash > 0.5f);
-        Assert.NotEqual(Vector3.Zero, engine.Scene.Look.Shake.Offset((float)engine.Time.UnscaledTime + 0.05f));
+        Assert.NotEqual(Vector3.Zero, loop.Scene.Look.Shake.Offset((float)loop.Engine.Time.UnscaledTime + 0.05f));
         Assert.Equal(health, cues.Enemy.healthh);
-        for (int i = 0; i < 60; i++) engine.Frame(Dt);
+        for (int i = 0; i < 60; i++) loop.Step();
         Assert.Equal(0f, cues.Tint.Flash);
     }
 
@@ -70,11 +66,11 @@ public class FightCuesTests
     [InlineData(2.5f, false)]
     public void A_blow_thrown_out_of_reach_shows_a_whoosh(float gap, bool whoosh)
     {
-        var (engine, cues, player) = Fight();
-        Stand(engine, player, cues, gap);
-        GameObject Named(string name) => engine.Scene.Objects.First(o => o.Name == name);
+        var (loop, cues, player) = Fight();
+        Stand(loop, player, cues, gap);
+        GameObject Named(string name) => loop.Scene.Objects.First(o => o.Name == name);
         Named("Punch glow").SetActive(true);
-        engine.Frame(Dt);
+        loop.Step();
         Assert.Equal(whoosh, Named("Whoosh").ActiveSelf);
     }
 }

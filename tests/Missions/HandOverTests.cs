@@ -62,7 +62,7 @@ public class HandOverTests
     {
         var c = new ChaseRun(4);
         c.Run(1f);
-        c.Object("Getaway")!.SetActive(false); // the robbers reach no car: no notice will come
+        c.Object("Getaway").SetActive(false); // the robbers reach no car: no notice will come
         c.Tap(Key.Enter);
         c.Run(10f);
         Assert.False(c.Shown("Controls"));

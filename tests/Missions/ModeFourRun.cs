@@ -2,8 +2,6 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
-using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Support;
 
@@ -14,65 +12,16 @@ namespace Ironcoil.Tests.Missions;
 /// forms' buttons are pressed by their keys, and the player's view is read only to choose the
 /// next key, as a person watching the screen would.
 /// </summary>
-internal sealed class ModeFourRun
+internal sealed class ModeFourRun(int scene, RuntimePlatform platform = RuntimePlatform.Desktop)
+    : GameDriver(scene, FrameCount.Nearest, platform: platform)
 {
-    public const float Dt = 1f / 60f;
-    public readonly TestLoop Loop;
-
-    public ModeFourRun(int scene, RuntimePlatform platform = RuntimePlatform.Desktop)
-    {
-        SharedState.ResetAll();
-        Loop = new TestLoop(GameScenes.Create(), -1);
-        Loop.Services.Platform = new FixedPlatform(platform);
-        Loop.Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
-        Loop.Load(scene);
-    }
-
-    public ScriptedInput Input => Loop.Input;
-    public GameEngine Engine => Loop.Engine;
-    public Scene Scene => Engine.Scene;
-    public Genral Manager => Scene.FindFirst<Genral>()!;
     public FormSwitcher Forms => Scene.FindFirst<FormSwitcher>()!;
     public Transform Out => Forms.Out!.Body.Transform;
     public bool Won => Manager.completepanel is { ActiveSelf: true };
     public float Time => Engine.Time.GameTime;
 
-    /// <summary>Called after every frame, to watch for what a test cares about.</summary>
-    public Action? EachFrame;
-
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Dt);
-        for (int i = 0; i < frames; i++)
-        {
-            Loop.Step(1, Dt);
-            EachFrame?.Invoke();
-        }
-    }
-
-    public void Tap(Key k, float hold = 0.1f, float after = 0.15f)
-    {
-        Input.Hold(k);
-        Run(hold);
-        Input.Release(k);
-        Run(after);
-    }
-
-    public void BeginPlay()
-    {
-        Run(1f);
-        Tap(Key.Enter);
-        Run(5.5f);
-    }
-
     /// <summary>The signed turn (degrees, positive to the right) from the out form's facing to a point.</summary>
-    public float Bearing(Vector3 to)
-    {
-        Vector3 d = to - Out.Position;
-        Vector3 f = Out.Forward;
-        // Left-handed, y up: a positive cross here lies to the left.
-        return -MathF.Atan2(f.X * d.Z - f.Z * d.X, f.X * d.X + f.Z * d.Z) * 180f / MathF.PI;
-    }
+    public float Bearing(Vector3 to) => -TurnLeftTo(Out, to);
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
@@ -87,18 +36,7 @@ internal sealed class ModeFourRun
     }
 
     /// <summary>The nearest melee enemy still in the fight.</summary>
-    public EnemyPuch? NearestEnemy()
-    {
-        EnemyPuch? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (EnemyPuch e in Scene.FindAll<EnemyPuch>())
-        {
-            if (e.KillCounted) continue;
-            float d = Vector3.Distance(e.Transform.Position, Out.Position);
-            if (d < bestDistance) { best = e; bestDistance = d; }
-        }
-        return best;
-    }
+    public EnemyPuch? NearestEnemy() => NearestEnemy(Out.Position);
 
     /// <summary>
     /// Walks at the nearest enemy and punches when close, until the mission is won or the time is

@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Missions;
@@ -18,49 +17,13 @@ public class NineLivesTests
     private const int Scene = 10;
     private const float Dt = 1f / 60f;
 
-    private sealed class Mission
+    private sealed class Mission(RuntimePlatform platform = RuntimePlatform.Desktop)
+        : GameDriver(NineLivesTests.Scene, FrameCount.Nearest, platform: platform)
     {
-        public readonly TestLoop Loop;
-
-        public Mission(RuntimePlatform platform = RuntimePlatform.Desktop)
-        {
-            SharedState.ResetAll();
-            var services = new ServiceHub { Platform = new FixedPlatform(platform) };
-            Loop = new TestLoop(GameScenes.Create(), -1, services);
-            Loop.Store.SetInt("OnceBool", 1); // an earlier briefing was confirmed: this one waits for the press
-            Loop.Load(Scene);
-        }
-
-        public ScriptedInput Input => Loop.Input;
-        public Genral Manager => Loop.Scene.FindFirst<Genral>()!;
         public GameObject Panther => Loop.Scene.Find("new_Snake")!;
         public PantharScript Script => Panther.GetComponent<PantharScript>()!;
         public Vector3 At => Panther.Transform.Position;
         public bool Ended => Shown("completepanel") || Shown("Failpanel") || Shown("gameoverpanel");
-
-        public bool Shown(string name)
-        {
-            foreach (GameObject o in Loop.Scene.Objects)
-                if (o.Name == name) return o.ActiveInHierarchy;
-            return false;
-        }
-
-        public void Run(float seconds) => Loop.Step((int)MathF.Round(seconds / Dt), Dt);
-
-        public void Tap(Key k, float hold = 0.1f, float after = 0.15f)
-        {
-            Input.Hold(k);
-            Run(hold);
-            Input.Release(k);
-            Run(after);
-        }
-
-        public void BeginPlay()
-        {
-            Run(1f);
-            Tap(Key.Enter);
-            Run(5.5f);
-        }
 
         /// <summary>The nearest robot still standing.</summary>
         public Transform? NearestRobot()
@@ -101,8 +64,7 @@ public class NineLivesTests
                     continue;
                 }
                 Vector3 to = enemy.Position - At;
-                Vector3 fwd = Panther.Transform.Forward;
-                float angle = MathF.Atan2(fwd.X * to.Z - fwd.Z * to.X, fwd.X * to.X + fwd.Z * to.Z) * 180f / MathF.PI;
+                float angle = TurnLeftTo(Panther.Transform, enemy.Position);
                 if (new Vector2(to.X, to.Z).Length() > 2.6f || MathF.Abs(angle) > 30f)
                 {
                     // Straight behind, the sign of the angle flips from one look to the next: keep turning one way.

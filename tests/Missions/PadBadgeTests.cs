@@ -102,7 +102,7 @@ public class PadBadgeTests
         // The menu's Quit carries Back on its badge: Back asks the quit question once.
         run.Run(0.5f);
         run.Pad(PadButton.Back);
-        Assert.True(run.Shown("ExitPanel").ActiveInHierarchy);
+        Assert.True(run.ShownObject("ExitPanel").ActiveInHierarchy);
     }
 
     private static IEnumerable<Button> Badged(GameObject panel)

@@ -17,12 +17,12 @@ public class RamSolidTests
         c.Tap(Key.C);
         c.Run(4f);
         GameObject car = c.PlayerCar;
-        GameObject robbers = c.Object("Robbers car")!;
+        GameObject robbers = c.Object("Robbers car");
         robbers.GetComponent<Ironcoil.Game.AgentTraffic>()!.Enabled = false;
         // Standing across the road ahead, its side to the bonnet.
         robbers.Transform.Position = car.Transform.Position + car.Transform.Forward * 12f;
         robbers.Transform.Rotation = GameMath.LookRotation(car.Transform.Right, GameMath.Up);
-        Image bar = c.Object("CarLife")!.GetComponent<Image>()!;
+        Image bar = c.Object("CarLife").GetComponent<Image>()!;
         c.Input.Hold(Key.W);
         c.Run(3f);
         c.Input.Release(Key.W);
