@@ -18,7 +18,7 @@ public sealed class OneActionTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     private static string Said(GameRun run, string panel, string child) =>
-        run.Shown(panel).Transform.Find("Box")!.Find(child)!.GameObject.GetComponent<Text>()!.Value;
+        run.ShownObject(panel).Transform.Find("Box")!.Find(child)!.GameObject.GetComponent<Text>()!.Value;
 
     private static string HelpKeysOf(GameRun run, string name)
     {
@@ -66,7 +66,7 @@ public sealed class OneActionTests : IDisposable
         BoundControls controls = run.Scene.Ui.Controls;
         string expected = pad ? InputNames.Pad(controls.PadOf(GameControls.Punch)!.Value) : InputNames.Key(controls.KeyOf(GameControls.Punch));
         Assert.Equal(pad ? InputNames.Pad(PadButton.RightStick) : "F", expected);
-        Text row = run.Shown("Punch row").Transform.Find(pad ? "Pad" : "Key")!.GameObject.GetComponent<Text>()!;
+        Text row = run.ShownObject("Punch row").Transform.Find(pad ? "Pad" : "Key")!.GameObject.GetComponent<Text>()!;
         Assert.Equal(expected, row.Value);
 
         // The mission: its briefing waits for its button, so it can be read.
@@ -76,7 +76,7 @@ public sealed class OneActionTests : IDisposable
         if (pad) run.Pad(PadButton.South); else run.Press(Key.Enter);
         run.Run(6f);
 
-        Button punch = run.Shown("Punch").GetComponent<Button>()!;
+        Button punch = run.ShownObject("Punch").GetComponent<Button>()!;
         Assert.Same(GameControls.Punch, punch.Action);
         Assert.Equal(controls.KeyOf(GameControls.Punch), punch.ActiveShortcut);
         Assert.Equal(controls.PadOf(GameControls.Punch), punch.ActivePadShortcut);
@@ -84,7 +84,7 @@ public sealed class OneActionTests : IDisposable
         Assert.Equal(pad ? "R3" : "F", badge);
 
         if (pad) { run.Pad(PadButton.Start); run.Pad(PadButton.West); } else run.Press(Key.F1);
-        run.Shown("Help page");
+        run.ShownObject("Help page");
         Assert.Equal(expected, HelpKeysOf(run, "Punch"));
 
         // And the bound input punches.
