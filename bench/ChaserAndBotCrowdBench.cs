@@ -7,7 +7,6 @@ using Ironcoil.Platform.Physics;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Bench;
 

@@ -5,7 +5,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Bench;

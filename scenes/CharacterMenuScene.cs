@@ -5,7 +5,6 @@ using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Scenes.Menu;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 

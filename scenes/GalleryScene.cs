@@ -59,9 +59,9 @@ public static class GalleryScene
         cam.AddComponent<Camera>().FieldOfView = 55f;
 
         // The gallery is a program of its own: Escape (or the pad's Back, or a click) leaves it.
-        GameObject canvas = Kit.UiKit.Canvas(s, "Gallery canvas");
+        GameObject canvas = UiKit.Canvas(s, "Gallery canvas");
         IQuitService quit = s.Engine.Services.Quit;
-        Kit.UiKit.Button(s, "Leave", canvas.Transform, "Leave", Kit.Anchors.TopRight, new Vector2(-110f, -50f), new Vector2(170f, 64f),
+        UiKit.Button(s, "Leave", canvas.Transform, "Leave", Anchors.TopRight, new Vector2(-110f, -50f), new Vector2(170f, 64f),
             quit.Quit, Key.Escape, PadButton.Back, "back");
     }
 

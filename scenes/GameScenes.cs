@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironcoil.Scenes.Art;
 using Ironcoil.Platform;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 

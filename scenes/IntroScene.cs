@@ -4,7 +4,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes.Art;
-using Ironcoil.Scenes.Kit;
 using AnimationPlayer = Ironcoil.Platform.Animation.Animation;
 
 namespace Ironcoil.Scenes;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes;
 

@@ -4,7 +4,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.App.Attract;
 

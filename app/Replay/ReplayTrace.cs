@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ironcoil.Game;
 using Ironcoil.Platform;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.App.Replay;
 

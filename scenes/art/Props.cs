@@ -161,7 +161,7 @@ public static class Props
         Solid.Add(c, Shape.Box, V(1.4f, 0.1f, 0.05f), V(0f, 0.72f, 2.11f), Palette.Headlight, Finish.Glow);
         Solid.Add(c, Shape.Box, V(1.4f, 0.1f, 0.05f), V(0f, 0.72f, -2.11f), Palette.Taillight, Finish.Glow);
         Collide(c, V(1.8f, 1.5f, 4.2f), V(0f, 0.75f, 0f));
-        c.AddComponent<Kit.CarBody>();
+        c.AddComponent<CarBody>();
         return c;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Scenes.Menu;
 

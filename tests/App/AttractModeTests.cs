@@ -8,7 +8,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Missions;
 using Ironcoil.Tests.Storage;
 using Ironcoil.Tests.Support;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Missions;
 using Ironcoil.Tests.Support;
 

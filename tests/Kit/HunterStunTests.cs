@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Kit;

@@ -2,7 +2,6 @@ using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.Storage;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Scenes.Menu;
 using Ironcoil.Tests.Storage;
 

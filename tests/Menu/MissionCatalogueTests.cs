@@ -2,7 +2,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Scenes.Menu;
 using Ironcoil.Tests.Support;
 
@@ -55,7 +54,7 @@ public class MissionCatalogueTests
         {
             loop.Engine.LoadSceneNow(e.Scene);
             int kills = Genral.KillsOf(e.Scene)!.Value;
-            Assert.Equal(kills, loop.Scene.ComponentsOf<GoalLabel>().Single().Goal);
+            Assert.Equal(kills, loop.Scene.ComponentsOf<KillCountLabel>().Single().Goal);
             Assert.True(loop.Scene.ComponentsOf<EnemyPuch>().Count() >= kills, $"{e.Title}: fewer robots than its goal of {kills}");
         }
     }

@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Physics;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Tests.Missions;
 

@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Tests.Missions;
 

@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Rendering;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Missions;

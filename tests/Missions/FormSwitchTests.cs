@@ -2,7 +2,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 
 namespace Ironcoil.Tests.Missions;
 

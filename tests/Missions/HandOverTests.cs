@@ -19,7 +19,7 @@ public class HandOverTests
         var c = new ChaseRun(scene);
         c.Run(1f);
         c.Tap(Key.Enter);
-        Transform body = c.Scene.FindFirst<Ironcoil.Scenes.Kit.FormSwitcher>()!.Out!.Body.Transform;
+        Transform body = c.Scene.FindFirst<Ironcoil.Scenes.Kit.Forms.FormSwitcher>()!.Out!.Body.Transform;
         Vector3 at = body.Position;
         float yaw = Yaw(body);
         c.Input.Hold(Key.D);
@@ -83,7 +83,7 @@ public class SwitchProgressTests
         m.BeginPlay();
         m.Tap(Key.C);
         m.Run(3f);
-        Assert.Equal("Car", m.Engine.Scene.FindFirst<Ironcoil.Scenes.Kit.FormSwitcher>()!.Out!.Controller.Name);
+        Assert.Equal("Car", m.Engine.Scene.FindFirst<Ironcoil.Scenes.Kit.Forms.FormSwitcher>()!.Out!.Controller.Name);
         m.Tap(Key.C);
         GameObject progress = m.Engine.Scene.Objects.First(o => o.Name == "Switch progress" && o.ActiveInHierarchy);
         var texts = new List<Ironcoil.Platform.UI.Text>();

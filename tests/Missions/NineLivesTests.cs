@@ -205,7 +205,7 @@ public class NineLivesTests
         m.Run(2f);
         Assert.Equal(height, m.At.Y, 2);
         m.Tap(Key.E, hold: 4f);
-        Assert.Equal(Ironcoil.Scenes.Kit.PantherForm.FlightCeiling, m.At.Y, 2);
+        Assert.Equal(Ironcoil.Scenes.Kit.Forms.PantherForm.FlightCeiling, m.At.Y, 2);
 
         // Landing: on foot again, the panther comes down.
         m.Tap(Key.X);

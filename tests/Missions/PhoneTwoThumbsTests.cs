@@ -2,7 +2,6 @@ using System.Numerics;
 using Ironcoil.Platform;
 using Ironcoil.Platform.Services;
 using Ironcoil.Platform.UI;
-using Ironcoil.Scenes.Kit;
 using Ironcoil.Tests.Menu;
 
 namespace Ironcoil.Tests.Missions;

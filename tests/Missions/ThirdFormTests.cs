@@ -3,7 +3,6 @@ using Ironcoil.Game;
 using Ironcoil.Platform;
 using Ironcoil.Platform.UI;
 using Ironcoil.Scenes;
-using Ironcoil.Scenes.Kit;
 using MinimapView = Ironcoil.Platform.Services.Minimap;
 
 namespace Ironcoil.Tests.Missions;

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Ironcoil.Scenes.Kit.Parts;
+
+/// <summary>Where on the screen a control hangs (x right, y up, 0 to 1).</summary>
+public static class Anchors
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+}
