@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly TriggerTracker _triggers;
     private readonly CharacterMover _mover;
+    private readonly Scene _owner;
     private World? _world;
     private int _nextId;
     private bool _dirty;
@@ -35,7 +36,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Made by the scene it belongs to; the Jitter world itself is made when the first collider or body joins.</summary>
     internal PhysicsWorld(Scene owner)
     {
-        _ = owner;
+        _owner = owner;
         _triggers = new TriggerTracker(this);
         _mover = new CharacterMover(this);
     }
@@ -138,13 +139,21 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (_disposed || dt <= 0f) return;
+        FrameProfile? profile = _owner.Engine.Profile;
+        long began = profile is null ? 0 : FrameProfile.Now();
         SyncMembership();
         if (_world is null) return;
         SyncPoses(dt);
         _world.Step(dt, multiThread: false);
         AfterStep();
+        if (profile is not null)
+        {
+            profile.Add(FramePart.PhysicsStep, began);
+            began = FrameProfile.Now();
+        }
         _triggers.Collect(_colliders);
         _triggers.Deliver();
+        profile?.Add(FramePart.Triggers, began);
     }
 
     /// <summary>Brings the world's membership up to date if a collider or body changed since the last sync.</summary>
@@ -435,7 +444,11 @@ public sealed class PhysicsWorld : IDisposable
         if (_disposed || !cc.IsLive) return CollisionFlags.None;
         EnsureSynced();
         _byCollider.TryGetValue(cc, out ColliderEntry? self);
-        return _mover.Move(cc, self, motion, _world?.DynamicTree);
+        FrameProfile? profile = _owner.Engine.Profile;
+        long began = profile is null ? 0 : FrameProfile.Now();
+        CollisionFlags flags = _mover.Move(cc, self, motion, _world?.DynamicTree);
+        profile?.Add(FramePart.CharacterMoves, began);
+        return flags;
     }
 
     internal Vector3 GetVelocity(Rigidbody body, Vector3 stored) =>
