@@ -32,18 +32,25 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     // Marks of the trigger being collected: partners of the last step carry _stamp, those found again _stamp + 1.
     private long _stamp;
     private readonly TriggerGrid _grid = new();
+    // The triggers that stayed where they were: all that a moved solid can still have to tell.
+    private readonly TriggerGrid _stillTriggers = new();
 
     public void Collect(List<ColliderEntry> colliders)
     {
         _events.Clear();
         _exits.Clear();
         _grid.Clear(colliders.Count);
+        int still = 0;
         foreach (ColliderEntry e in colliders)
         {
             if (e.Shape is not { } shape) continue;
             Observe(e, shape);
-            _grid.Add(e);
+            e.GridIndex = _grid.Add(e);
+            if (e.IsTrigger && !e.Moved) still++;
         }
+        _stillTriggers.Clear(still);
+        foreach (ColliderEntry e in colliders)
+            if (e.Shape is not null && e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
         // pairs they report and for the still triggers they reach.
         foreach (ColliderEntry m in colliders)
@@ -75,10 +82,19 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     private void Reach(ColliderEntry m)
     {
-        if (m.IsTrigger) BeginPairs(m);
         var visitor = new Reacher(this, m);
-        _grid.Query(m, ref visitor);
-        if (m.IsTrigger) EndPairs(m);
+        if (!m.IsTrigger)
+        {
+            // A moved solid reports nothing itself: it only tells the still triggers it reaches,
+            // and the moved ones find it on their own turn. Each still trigger hears from the
+            // moved solids in the colliders' order whichever grid is asked, so the events come
+            // in the same order.
+            _stillTriggers.Query(m.BoundsMin, m.BoundsMax, -1, ref visitor);
+            return;
+        }
+        BeginPairs(m);
+        _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
+        EndPairs(m);
     }
 
     private void Reached(ColliderEntry m, ColliderEntry o)
