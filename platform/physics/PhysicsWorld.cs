@@ -218,6 +218,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Enter(ColliderEntry e, ShapeDims dims)
     {
         Collider col = e.Collider;
+        _triggers.MembershipChanged();
         RigidBodyShape shape = dims.CreateShape();
         e.Dims = dims;
         e.IsTrigger = col.IsTrigger;
@@ -256,6 +257,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Leave(ColliderEntry e)
     {
         if (e.Shape is not { } shape) return;
+        _triggers.MembershipChanged();
         TriggerTracker.Drop(e);
         _byShape.Remove(shape);
         e.Shape = null;
@@ -284,6 +286,7 @@ public sealed class PhysicsWorld : IDisposable
     private void CreateBody(BodyEntry b)
     {
         Rigidbody rb = b.Component;
+        _triggers.MembershipChanged();
         RigidBody body = GetWorld().CreateRigidBody();
         body.Tag = b;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -300,6 +303,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(BodyEntry b)
     {
         if (b.Body is not { } body) return;
+        _triggers.MembershipChanged();
         foreach (ColliderEntry e in b.Colliders) Leave(e);
         b.Component.StoredVelocity = body.Velocity;
         b.PendingVelocityChange = Vector3.Zero;
@@ -446,7 +450,7 @@ public sealed class PhysicsWorld : IDisposable
         _byCollider.TryGetValue(cc, out ColliderEntry? self);
         FrameProfile? profile = _owner.Engine.Profile;
         long began = profile is null ? 0 : FrameProfile.Now();
-        CollisionFlags flags = _mover.Move(cc, self, motion, _world?.DynamicTree);
+        CollisionFlags flags = _mover.Move(cc, self, motion, _world?.DynamicTree, _triggers);
         profile?.Add(FramePart.CharacterMoves, began);
         return flags;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -34,6 +35,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly TriggerGrid _grid = new();
     // The triggers that stayed where they were: all that a moved solid can still have to tell.
     private readonly TriggerGrid _stillTriggers = new();
+    // What can stand in a walker's way (solid and not dynamic), as of this pass; good until a
+    // collider or body joins or leaves the world.
+    private readonly TriggerGrid _obstacles = new();
+    private bool _obstaclesCurrent;
 
     public void Collect(List<ColliderEntry> colliders)
     {
@@ -49,8 +54,17 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             if (e.IsTrigger && !e.Moved) still++;
         }
         _stillTriggers.Clear(still);
+        _obstacles.Clear(colliders.Count - still);
         foreach (ColliderEntry e in colliders)
-            if (e.Shape is not null && e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
+        {
+            if (e.Shape is not { } shape) continue;
+            if (e.IsTrigger)
+            {
+                if (!e.Moved) _stillTriggers.Add(e);
+            }
+            else if (shape.RigidBody.MotionType != Jitter2.Dynamics.MotionType.Dynamic) _obstacles.Add(e);
+        }
+        _obstaclesCurrent = true;
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
         // pairs they report and for the still triggers they reach.
         foreach (ColliderEntry m in colliders)
@@ -261,6 +275,21 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         Array.Clear(_receivers, 0, n);
     }
 
+    /// <summary>A collider or body joined or left the world: the obstacles as of the last pass no longer hold.</summary>
+    public void MembershipChanged() => _obstaclesCurrent = false;
+
+    /// <summary>
+    /// Hands the walkers' possible obstacles (solid, not dynamic) whose bounds as of the last pass
+    /// overlap the box to the visitor; false, with nothing visited, when the world's membership
+    /// has changed since (the caller asks the physics tree instead).
+    /// </summary>
+    public bool QueryObstacles<TVisitor>(Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        if (!_obstaclesCurrent) return false;
+        _obstacles.Query(min, max, -1, ref visitor);
+        return true;
+    }
+
     /// <summary>Forgets every pair of a collider that left the world: no exit is delivered.</summary>
     public static void Drop(ColliderEntry e)
     {
@@ -271,5 +300,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         e.Seen = false;
     }
 
-    public void Clear() => _events.Clear();
+    public void Clear()
+    {
+        _events.Clear();
+        _obstaclesCurrent = false;
+    }
 }
