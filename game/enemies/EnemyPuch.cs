@@ -196,11 +196,13 @@ public partial class EnemyPuch : Component
     private IEnumerator animrook() => NextHitSequence();
 
     /// <summary>Returns a released enemy to where it is kept.</summary>
-    private IEnumerator bahir()
+    private IEnumerator bahir() => (releases ??= new WaitThenPool(BackInPlace)).Next(ReleaseLasts);
+
+    private void BackInPlace()
     {
-        yield return new WaitForSeconds(0.4f);
         myowngameobjct!.Transform.SetParent(kickingchild?.Transform);
         StopCoroutine("bahir");
+        releases!.AllStopped();
     }
 
     /// <summary>Counts the kill 2 s after the death and removes the body if the player stands close.</summary>
