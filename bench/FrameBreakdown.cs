@@ -38,6 +38,8 @@ public static class FrameBreakdown
         foreach ((FramePart part, string label) in Rows)
             output.WriteLine($"//   {label,-56} {Ms(profile.MillisecondsPerFrame(part))}");
         output.WriteLine($"//   {"the rest (input, UI, dispatch, removals, timing)",-56} {Ms(profile.UntimedMilliseconds)}");
+        long bytes = SteadyAllocations.Count(engine);
+        output.WriteLine($"//   allocated: {bytes} B over {SteadyAllocations.Frames} frames (the least of two such runs)");
         return profile;
     }
 
