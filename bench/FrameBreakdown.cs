@@ -39,7 +39,7 @@ public static class FrameBreakdown
             output.WriteLine($"//   {label,-56} {Ms(profile.MillisecondsPerFrame(part))}");
         output.WriteLine($"//   {"the rest (input, UI, dispatch, removals, timing)",-56} {Ms(profile.UntimedMilliseconds)}");
         long bytes = SteadyAllocations.Count(engine);
-        output.WriteLine($"//   allocated: {bytes} B over {SteadyAllocations.Frames} frames (the least of two such runs)");
+        output.WriteLine($"//   allocated: {bytes} B over {SteadyAllocations.Frames} frames (the least of up to four such runs)");
         return profile;
     }
 

@@ -12,11 +12,15 @@ public static class SteadyAllocations
     /// <summary>Enough frames for a 40 B event every 100 frames to add up to 400 B.</summary>
     public const int Frames = 1000;
 
-    /// <summary>The least bytes two runs of <see cref="Frames"/> frames allocate: a one-off shows in one run only, a steady cost in both.</summary>
+    /// <summary>
+    /// The least bytes one of four runs of <see cref="Frames"/> frames allocates (it stops at a run
+    /// that allocates nothing): a steady cost shows in every run, while the one-offs of the first
+    /// seconds of play (a sequence's method bound on its first start, a pool filling up) die out.
+    /// </summary>
     public static long Count(GameEngine engine, int frames = Frames, float dt = 1f / 60f)
     {
         long least = long.MaxValue;
-        for (int round = 0; round < 2 && least > 0; round++)
+        for (int round = 0; round < 4 && least > 0; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) engine.Frame(dt);

@@ -25,7 +25,7 @@ internal sealed class CharacterMover
     // Gathered a little wider than the move, so the short sweeps round it need no second query.
     // Wide enough too for the walkers whose bodies lag their last moves.
     private const float GatherMargin = 0.5f;
-    // The obstacle grid holds bounds as of the last physics step, like the tree, but without the
+    // The obstacle grids hold bounds as of the last physics step, like the tree, but without the
     // tree's fattening: a little more room for what moved since.
     private const float LagMargin = 0.25f;
 
@@ -198,8 +198,8 @@ internal sealed class CharacterMover
         var reach = new Vector3(_radius, _halfLength + _radius, _radius) + new Vector3(4f * skin + GroundProbe + GatherMargin);
         _gatheredMin = Vector3.Min(pos, pos + motion) - reach;
         _gatheredMax = Vector3.Max(pos, pos + motion) + reach;
-        // The trigger pass's grid of obstacles answers without wading through the crowd's
-        // triggers in the tree; the tree answers while that grid is out of date.
+        // The trigger pass's grids of obstacles answer without the tree's search through the
+        // crowd's moving triggers; the tree answers while they are out of date.
         var lag = new Vector3(LagMargin);
         var collector = new Collector(this);
         if (_pass is not null && _pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector)) return;

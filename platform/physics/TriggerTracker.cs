@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironcoil.Platform.Physics;
@@ -35,36 +36,59 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly TriggerGrid _grid = new();
     // The triggers that stayed where they were: all that a moved solid can still have to tell.
     private readonly TriggerGrid _stillTriggers = new();
-    // What can stand in a walker's way (solid and not dynamic), as of this pass; good until a
-    // collider or body joins or leaves the world.
-    private readonly TriggerGrid _obstacles = new();
-    private bool _obstaclesCurrent;
+    // What can stand in a walker's way (solid, not dynamic) as of this pass, good until a collider
+    // or body joins or leaves the world: the fixed world, kept while none of it moves, and the rest
+    // (walkers, kinematic bodies), dropped in anew at every pass.
+    private readonly TriggerGrid _fixedObstacles = new();
+    private readonly TriggerGrid _movingObstacles = new();
+    private bool _obstaclesCurrent, _fixedCurrent;
 
     public void Collect(List<ColliderEntry> colliders)
     {
         _events.Clear();
         _exits.Clear();
         _grid.Clear(colliders.Count);
-        int still = 0;
+        int still = 0, fixedCount = 0, movingCount = 0;
+        bool fixedMoved = !_fixedCurrent;
         foreach (ColliderEntry e in colliders)
         {
             if (e.Shape is not { } shape) continue;
             Observe(e, shape);
             e.GridIndex = _grid.Add(e);
-            if (e.IsTrigger && !e.Moved) still++;
+            switch (ObstacleKind(e))
+            {
+                case Obstacle.None:
+                    if (e.IsTrigger && !e.Moved) still++;
+                    break;
+                case Obstacle.Fixed:
+                    fixedCount++;
+                    fixedMoved |= e.Moved;
+                    break;
+                default:
+                    movingCount++;
+                    break;
+            }
         }
         _stillTriggers.Clear(still);
-        _obstacles.Clear(colliders.Count - still);
+        _movingObstacles.Clear(movingCount);
+        if (fixedMoved) _fixedObstacles.Clear(fixedCount);
         foreach (ColliderEntry e in colliders)
         {
-            if (e.Shape is not { } shape) continue;
-            if (e.IsTrigger)
+            if (e.Shape is null) continue;
+            switch (ObstacleKind(e))
             {
-                if (!e.Moved) _stillTriggers.Add(e);
+                case Obstacle.None:
+                    if (e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
+                    break;
+                case Obstacle.Fixed:
+                    if (fixedMoved) _fixedObstacles.Add(e);
+                    break;
+                default:
+                    _movingObstacles.Add(e);
+                    break;
             }
-            else if (shape.RigidBody.MotionType != Jitter2.Dynamics.MotionType.Dynamic) _obstacles.Add(e);
         }
-        _obstaclesCurrent = true;
+        _fixedCurrent = _obstaclesCurrent = true;
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
         // pairs they report and for the still triggers they reach.
         foreach (ColliderEntry m in colliders)
@@ -275,18 +299,29 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         Array.Clear(_receivers, 0, n);
     }
 
+    private enum Obstacle : byte { None, Fixed, Moving }
+
+    /// <summary>Whether the collider can stand in a walker's way, and whether it belongs to the fixed world.</summary>
+    private static Obstacle ObstacleKind(ColliderEntry e)
+    {
+        if (e.IsTrigger) return Obstacle.None;
+        MotionType motion = e.Shape!.RigidBody.MotionType;
+        return motion == MotionType.Dynamic ? Obstacle.None : motion == MotionType.Static ? Obstacle.Fixed : Obstacle.Moving;
+    }
+
     /// <summary>A collider or body joined or left the world: the obstacles as of the last pass no longer hold.</summary>
-    public void MembershipChanged() => _obstaclesCurrent = false;
+    public void MembershipChanged() => _obstaclesCurrent = _fixedCurrent = false;
 
     /// <summary>
     /// Hands the walkers' possible obstacles (solid, not dynamic) whose bounds as of the last pass
-    /// overlap the box to the visitor; false, with nothing visited, when the world's membership
-    /// has changed since (the caller asks the physics tree instead).
+    /// overlap the box to the visitor, in no particular order; false, with nothing visited, when
+    /// the world's membership has changed since (the caller asks the physics tree instead).
     /// </summary>
     public bool QueryObstacles<TVisitor>(Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
     {
         if (!_obstaclesCurrent) return false;
-        _obstacles.Query(min, max, -1, ref visitor);
+        _fixedObstacles.Query(min, max, -1, ref visitor);
+        _movingObstacles.Query(min, max, -1, ref visitor);
         return true;
     }
 
@@ -303,6 +338,6 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     public void Clear()
     {
         _events.Clear();
-        _obstaclesCurrent = false;
+        _obstaclesCurrent = _fixedCurrent = false;
     }
 }
