@@ -218,7 +218,8 @@ public sealed class PhysicsWorld : IDisposable
     private void Enter(ColliderEntry e, ShapeDims dims)
     {
         Collider col = e.Collider;
-        _triggers.MembershipChanged();
+        // A collider of its own body that is neither a trigger nor a controller is part of the fixed world.
+        _triggers.MembershipChanged(fixedWorld: e.Owner is null && !e.IsController && !col.IsTrigger);
         RigidBodyShape shape = dims.CreateShape();
         e.Dims = dims;
         e.IsTrigger = col.IsTrigger;
@@ -257,7 +258,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Leave(ColliderEntry e)
     {
         if (e.Shape is not { } shape) return;
-        _triggers.MembershipChanged();
+        _triggers.MembershipChanged(fixedWorld: e.OwnBody is { MotionType: MotionType.Static } && !e.IsTrigger);
         TriggerTracker.Drop(e);
         _byShape.Remove(shape);
         e.Shape = null;
@@ -286,7 +287,7 @@ public sealed class PhysicsWorld : IDisposable
     private void CreateBody(BodyEntry b)
     {
         Rigidbody rb = b.Component;
-        _triggers.MembershipChanged();
+        _triggers.MembershipChanged(fixedWorld: false);
         RigidBody body = GetWorld().CreateRigidBody();
         body.Tag = b;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -303,7 +304,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(BodyEntry b)
     {
         if (b.Body is not { } body) return;
-        _triggers.MembershipChanged();
+        _triggers.MembershipChanged(fixedWorld: false);
         foreach (ColliderEntry e in b.Colliders) Leave(e);
         b.Component.StoredVelocity = body.Velocity;
         b.PendingVelocityChange = Vector3.Zero;

@@ -47,46 +47,46 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     {
         _events.Clear();
         _exits.Clear();
-        _grid.Clear(colliders.Count);
-        int still = 0, fixedCount = 0, movingCount = 0;
-        bool fixedMoved = !_fixedCurrent;
+        // Every grid is sized for all the colliders, so one walk over them fills them all.
+        int n = colliders.Count;
+        _grid.Clear(n);
+        _stillTriggers.Clear(n);
+        _movingObstacles.Clear(n);
+        bool layFixed = !_fixedCurrent, roamed = false;
+        if (layFixed) _fixedObstacles.Clear(n);
         foreach (ColliderEntry e in colliders)
         {
             if (e.Shape is not { } shape) continue;
+            bool known = e.Seen;
             Observe(e, shape);
             e.GridIndex = _grid.Add(e);
-            switch (ObstacleKind(e))
+            Obstacle kind = ObstacleKind(e);
+            if (kind == Obstacle.Fixed && known && e.Moved)
             {
-                case Obstacle.None:
-                    if (e.IsTrigger && !e.Moved) still++;
-                    break;
-                case Obstacle.Fixed:
-                    fixedCount++;
-                    fixedMoved |= e.Moved;
-                    break;
-                default:
-                    movingCount++;
-                    break;
+                // It roams from now on: taken anew at every pass, like the walkers.
+                e.Roams = true;
+                roamed = true;
+                kind = Obstacle.Moving;
             }
-        }
-        _stillTriggers.Clear(still);
-        _movingObstacles.Clear(movingCount);
-        if (fixedMoved) _fixedObstacles.Clear(fixedCount);
-        foreach (ColliderEntry e in colliders)
-        {
-            if (e.Shape is null) continue;
-            switch (ObstacleKind(e))
+            switch (kind)
             {
                 case Obstacle.None:
                     if (e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
                     break;
                 case Obstacle.Fixed:
-                    if (fixedMoved) _fixedObstacles.Add(e);
+                    if (layFixed) _fixedObstacles.Add(e);
                     break;
                 default:
                     _movingObstacles.Add(e);
                     break;
             }
+        }
+        if (roamed && !layFixed)
+        {
+            // The fixed world kept from before still holds the one that began to roam.
+            _fixedObstacles.Clear(n);
+            foreach (ColliderEntry e in colliders)
+                if (e.Shape is not null && ObstacleKind(e) == Obstacle.Fixed) _fixedObstacles.Add(e);
         }
         _fixedCurrent = _obstaclesCurrent = true;
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
@@ -301,16 +301,27 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     private enum Obstacle : byte { None, Fixed, Moving }
 
-    /// <summary>Whether the collider can stand in a walker's way, and whether it belongs to the fixed world.</summary>
+    /// <summary>
+    /// Whether the collider can stand in a walker's way, and whether it belongs to the fixed world:
+    /// a static collider that has moved since it came (on a car, a lift) is taken anew with the walkers.
+    /// </summary>
     private static Obstacle ObstacleKind(ColliderEntry e)
     {
         if (e.IsTrigger) return Obstacle.None;
         MotionType motion = e.Shape!.RigidBody.MotionType;
-        return motion == MotionType.Dynamic ? Obstacle.None : motion == MotionType.Static ? Obstacle.Fixed : Obstacle.Moving;
+        if (motion == MotionType.Dynamic) return Obstacle.None;
+        return motion == MotionType.Static && !e.Roams ? Obstacle.Fixed : Obstacle.Moving;
     }
 
-    /// <summary>A collider or body joined or left the world: the obstacles as of the last pass no longer hold.</summary>
-    public void MembershipChanged() => _obstaclesCurrent = _fixedCurrent = false;
+    /// <summary>
+    /// A collider or body joined or left the world: the obstacles as of the last pass no longer
+    /// hold until the next, and the fixed world is laid out again if it was part of it.
+    /// </summary>
+    public void MembershipChanged(bool fixedWorld)
+    {
+        _obstaclesCurrent = false;
+        if (fixedWorld) _fixedCurrent = false;
+    }
 
     /// <summary>
     /// Hands the walkers' possible obstacles (solid, not dynamic) whose bounds as of the last pass
@@ -333,6 +344,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         e.Pairs.Clear();
         e.Reached.Clear();
         e.Seen = false;
+        e.Roams = false;
     }
 
     public void Clear()

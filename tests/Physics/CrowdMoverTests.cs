@@ -180,4 +180,28 @@ public class CrowdMoverTests
         cc.Move(new Vector3(3f, 0f, 0f));
         Assert.True(cc.Transform.Position.X > 3.5f, $"stopped at {cc.Transform.Position.X}");
     }
+
+    [Fact]
+    public void A_fixed_wall_moved_by_its_transform_blocks_where_it_went_and_no_longer_where_it_stood()
+    {
+        Scene scene = null!;
+        CharacterController cc = null!;
+        GameObject wall = null!;
+        var loop = new TestLoop(s =>
+        {
+            scene = s;
+            Build.Floor(s);
+            cc = Build.Walker(s, "walker", Vector3.Zero);
+            wall = Build.Box(s, "sliding wall", new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        });
+        loop.Step(5);
+
+        // The wall slides out of the way, across the walker's other side.
+        wall.Transform.Position = new Vector3(-2f, 1f, 0f);
+        loop.Step(2);
+        cc.Move(new Vector3(3f, 0f, 0f));
+        Assert.True(cc.Transform.Position.X > 2.5f, $"stopped at {cc.Transform.Position.X}");
+        cc.Move(new Vector3(-6f, 0f, 0f));
+        Assert.InRange(cc.Transform.Position.X, -1f, -0.9f);
+    }
 }
