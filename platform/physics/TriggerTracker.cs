@@ -35,7 +35,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private long _stamp;
     private readonly TriggerGrid _grid = new();
     // The triggers that stayed where they were: all that a moved solid can still have to tell.
+    // Laid out only while many solids move (a crowd): for a few the whole grid is cheaper to ask.
+    private const int ManyMovedSolids = 32;
     private readonly TriggerGrid _stillTriggers = new();
+    private bool _askStillTriggers;
+    private int _movedSolids;
     // What can stand in a walker's way (solid, not dynamic) as of this pass, good until a collider
     // or body joins or leaves the world: the fixed world, kept while none of it moves, and the rest
     // (walkers, kinematic bodies), dropped in anew at every pass.
@@ -50,7 +54,9 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         // Every grid is sized for all the colliders, so one walk over them fills them all.
         int n = colliders.Count;
         _grid.Clear(n);
-        _stillTriggers.Clear(n);
+        _askStillTriggers = _movedSolids >= ManyMovedSolids;
+        _movedSolids = 0;
+        if (_askStillTriggers) _stillTriggers.Clear(n);
         _movingObstacles.Clear(n);
         bool layFixed = !_fixedCurrent, roamed = false;
         if (layFixed) _fixedObstacles.Clear(n);
@@ -71,7 +77,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             switch (kind)
             {
                 case Obstacle.None:
-                    if (e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
+                    if (_askStillTriggers && e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
                     break;
                 case Obstacle.Fixed:
                     if (layFixed) _fixedObstacles.Add(e);
@@ -80,6 +86,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
                     _movingObstacles.Add(e);
                     break;
             }
+            if (e.Moved && !e.IsTrigger) _movedSolids++;
         }
         if (roamed && !layFixed)
         {
@@ -127,7 +134,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             // and the moved ones find it on their own turn. Each still trigger hears from the
             // moved solids in the colliders' order whichever grid is asked, so the events come
             // in the same order.
-            _stillTriggers.Query(m.BoundsMin, m.BoundsMax, -1, ref visitor);
+            if (_askStillTriggers) _stillTriggers.Query(m.BoundsMin, m.BoundsMax, -1, ref visitor);
+            else _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
             return;
         }
         BeginPairs(m);
