@@ -50,6 +50,7 @@ public class ChaseFrameBench
         foreach (ShellExplosion ready in _engine.Scene.FindAll<ShellExplosion>()) ready.GameObject.Tag = "Untagged";
         _engine.InputSource = new Gunner();
         for (int i = 0; i < 10 * 60; i++) _engine.Frame(1f / 60f);
+        SteadyAllocations.Require(_engine, "Scene 9's chase frame");
         InPlay();
     }
 

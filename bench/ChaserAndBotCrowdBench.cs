@@ -25,7 +25,6 @@ public class ChaserAndBotCrowdBench
 
     private GameEngine _engine = null!;
 
-    [GlobalSetup]
     public void Setup()
     {
         SharedState.ResetAll();
@@ -34,6 +33,17 @@ public class ChaserAndBotCrowdBench
         _engine.LoadSceneNow(0);
         for (int i = 0; i < 60 * 60; i++) _engine.Frame(1f / 60f);
     }
+
+    /// <summary>Where the frame's time goes, part by part; the benchmark run prints it once, after its warm-up.</summary>
+    [GlobalSetup(Target = nameof(Frame))]
+    public void SetupAndBreakdown()
+    {
+        Setup();
+        PrintBreakdown(Console.Out);
+    }
+
+    internal void PrintBreakdown(TextWriter output) =>
+        FrameBreakdown.Measure(_engine, 600, $"ChaserAndBotCrowdBench N = {N}, by part", output);
 
     [Benchmark]
     public void Frame() => _engine.Frame(1f / 60f);

@@ -27,6 +27,7 @@ public class CoreFrameBench
         _engine = new TestLoop(scenes, 0).Engine;
         // Past the creation handlers and the dispatch buffers' first growth.
         for (int i = 0; i < 120; i++) _engine.Frame(GameClock.PhysicsStep);
+        SteadyAllocations.Require(_engine, "The 200-object frame", GameClock.PhysicsStep);
     }
 
     [Benchmark]

@@ -63,6 +63,7 @@ public class EnemyCrowdBench
         _engine.Scene.FindFirst<Ironcoil.Game.Timer>()!.timer = 1e9f;
         _engine.InputSource = new Puncher();
         for (int i = 0; i < 5 * 60; i++) _engine.Frame(1f / 60f);
+        SteadyAllocations.Require(_engine, $"The crowd of {N} melee enemies");
     }
 
     [Benchmark]

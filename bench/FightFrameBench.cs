@@ -47,6 +47,7 @@ public class FightFrameBench
         player.Transform.Position = enemies[0].Transform.Position + new Vector3(0f, 0f, -2.5f);
         _engine.InputSource = new Puncher();
         for (int i = 0; i < 5 * 60; i++) _engine.Frame(1f / 60f);
+        SteadyAllocations.Require(_engine, "Scene 3's fight frame");
     }
 
     [Benchmark]

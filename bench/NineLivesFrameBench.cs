@@ -44,6 +44,7 @@ public class NineLivesFrameBench
         panther.Transform.Position = enemies[0].Transform.Position + new Vector3(0f, 0f, -2.5f);
         _engine.InputSource = new Swiper();
         for (int i = 0; i < 15 * 60; i++) _engine.Frame(1f / 60f); // the hunters arrive and join in
+        SteadyAllocations.Require(_engine, "Scene 10's fight frame");
     }
 
     [Benchmark]

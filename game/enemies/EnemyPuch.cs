@@ -167,15 +167,17 @@ public partial class EnemyPuch : Component
     private IEnumerator animrook() => NextHitSequence();
 
     /// <summary>Returns a released enemy to where it is kept.</summary>
-    private IEnumerator bahir()
+    private IEnumerator bahir() => (releases ??= new WaitThenPool(BackInPlace)).Next(ReleaseLasts);
+
+    private void BackInPlace()
     {
-        yield return new WaitForSeconds(0.4f);
         Transform own = myowngameobjct!.Transform;
         own.SetParent(kickingchild?.Transform);
         // It hung tilted in the hold: it lands on its feet, facing the way it was turned.
         Vector3 f = own.Forward with { Y = 0f };
         if (f.LengthSquared() > 1e-6f) own.Rotation = GameMath.LookRotation(Vector3.Normalize(f), GameMath.Up);
         StopCoroutine("bahir");
+        releases!.AllStopped();
     }
 
     /// <summary>Counts the kill 2 s after the death and removes the body if the player stands close.</summary>

@@ -9,11 +9,15 @@ public partial class EnemyPuch : ICloneAware
     // again. Each belongs to its enemy, so a copy of the enemy starts with none.
     private List<HitSequence>? hitsOut;
     private Stack<HitSequence>? hitsFree;
+    // The releases' sequences, used again: every grab let go starts one.
+    private WaitThenPool? releases;
+    private static readonly WaitForSeconds ReleaseLasts = new(0.4f);
 
     void ICloneAware.OnCloned(Component source, IReadOnlyDictionary<object, object> map)
     {
         hitsOut = null;
         hitsFree = null;
+        releases = null;
     }
 
     /// <summary>

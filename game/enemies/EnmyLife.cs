@@ -10,7 +10,7 @@ namespace Ironcoil.Game;
 /// The health of a shooting bot. A "Fire" contact burns it for up to 3 s at 15 points a second;
 /// when the health is spent the bot plays its death, stops shooting and is removed 5 s later.
 /// </summary>
-public class EnmyLife : Component
+public class EnmyLife : Component, ICloneAware
 {
     private const float BurnPerSecond = 15f;
     // A burn restarts its sequence every physics step: the waits are shared, not made anew.
@@ -24,6 +24,10 @@ public class EnmyLife : Component
     private bool healtyh;
 
     private float shownHealth = float.NaN;
+    // The burn's sequences, used again: a burn starts one at every physics step.
+    private WaitThenPool? burns;
+
+    void ICloneAware.OnCloned(Component source, IReadOnlyDictionary<object, object> map) => burns = null;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -52,11 +56,13 @@ public class EnmyLife : Component
     private void ShowHealth() => HealthLabel.Show(Enmyhelth, healthh, ref shownHealth);
 
     /// <summary>Ends a burn: the first instance, 3 s after the first contact, ends them all.</summary>
-    private IEnumerator GGG()
+    private IEnumerator GGG() => (burns ??= new WaitThenPool(BurnEnds)).Next(BurnLength);
+
+    private void BurnEnds()
     {
-        yield return BurnLength;
         healtyh = false;
         StopCoroutine("GGG");
+        burns!.AllStopped();
     }
 
     /// <summary>The wreck lies 5 s, then goes.</summary>

@@ -13,13 +13,22 @@ namespace Ironcoil.Game;
 /// run, punch, kick and the two combos; in flight its six buttons, the movement keys, Space and P
 /// fly it, and the mouse turns it.
 /// </summary>
-public partial class PantharScript : Component
+public partial class PantharScript : Component, ICloneAware
 {
     private const float RunSpeed = 50f;
     private const float RunLift = 1f;
     private const float FlySpeed = 15f;
     private const float MouseTurn = 10f;
     private const float ComboLead = 0.6f;
+    // The combo's ending sequences, used again: every combo press starts one.
+    private WaitThenPool? comboEnds;
+    private WaitForSeconds? comboWait;
+
+    void ICloneAware.OnCloned(Component source, IReadOnlyDictionary<object, object> map)
+    {
+        comboEnds = null;
+        comboWait = null;
+    }
 
     public GameObject? Panthar;
     public GameObject? PantharHero;
@@ -251,11 +260,17 @@ public partial class PantharScript : Component
     /// <summary>The first combo ends in a kick a little before the model's default clip would end.</summary>
     private IEnumerator comboend()
     {
-        float clip = pantharanim?.ClipLength ?? 0f;
-        yield return new WaitForSeconds(clip - ComboLead);
+        float wait = (pantharanim?.ClipLength ?? 0f) - ComboLead;
+        // Every press starts one: the sequences and their wait are used again while the clip stays the same.
+        if (comboWait is null || comboWait.Seconds != wait) comboWait = new WaitForSeconds(wait);
+        return (comboEnds ??= new WaitThenPool(ComboEnds)).Next(comboWait);
+    }
 
+    private void ComboEnds()
+    {
         Clips?.Play("Kick");
         StopCoroutine("comboend");
+        comboEnds!.AllStopped();
     }
 
     private void SetWalker(bool on)

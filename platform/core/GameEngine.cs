@@ -65,6 +65,9 @@ public sealed class GameEngine
 
     internal void RaiseFault(in BehaviourFault fault) => FaultReported?.Invoke(fault);
 
+    /// <summary>Times the frame part by part while set (benchmarks and probes); null in the game.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>The frame's phases in the order they run; <see cref="Frame"/> runs them and nothing else.</summary>
     public IReadOnlyList<FramePhase> Phases => _phases;
 
@@ -90,12 +93,15 @@ public sealed class GameEngine
         if (InFrame)
             throw new InvalidOperationException("GameEngine.Frame was called from inside a frame; a behaviour cannot step the loop it runs in.");
         InFrame = true;
+        FrameProfile? profile = Profile;
+        long began = profile is null ? 0 : FrameProfile.Now();
         try
         {
             Time.BeginFrame(unscaledDelta);
             _frameScene = Scene;
             _frameDelta = unscaledDelta;
             for (int i = 0; i < _phases.Length; i++) _phases[i].Run();
+            profile?.AddFrame(began);
         }
         finally
         {
@@ -135,7 +141,9 @@ public sealed class GameEngine
         {
             _fixedAccumulator -= GameClock.PhysicsStep;
             Time.EnterFixedStep();
+            long began = Profile is null ? 0 : FrameProfile.Now();
             scene.RunFixedUpdate();
+            Profile?.Add(FramePart.Behaviours, began);
             scene.Physics.Step(GameClock.PhysicsStep);
             Time.LeaveFixedStep();
         }
@@ -143,27 +151,35 @@ public sealed class GameEngine
 
     private void RunFrameSteps()
     {
+        long began = Profile is null ? 0 : FrameProfile.Now();
         _frameScene.RunPendingStarts();
         _frameScene.RunUpdate();
+        Profile?.Add(FramePart.Behaviours, began);
     }
 
     private void RunSequences()
     {
+        long began = Profile is null ? 0 : FrameProfile.Now();
         Coroutines.Resume(endOfFrame: false);
         Timers.Run();
+        Profile?.Add(FramePart.Behaviours, began);
     }
 
     private void RunEngineParts() => _frameScene.RunEngineTicks(Time.DeltaTime);
 
     private void RunAfterFrame()
     {
+        long began = Profile is null ? 0 : FrameProfile.Now();
         _frameScene.RunPendingStarts();
         _frameScene.RunLateUpdate();
+        Profile?.Add(FramePart.Behaviours, began);
     }
 
     private void EndFrame()
     {
+        long began = Profile is null ? 0 : FrameProfile.Now();
         Coroutines.Resume(endOfFrame: true);
+        Profile?.Add(FramePart.Behaviours, began);
         _frameScene.FlushRemovals();
         SceneLoader.ApplyPending();
     }

@@ -196,17 +196,27 @@ public sealed class Scene
         int n = _ticked.Count;
         if (_tickBuffer.Length < n) _tickBuffer = new IEngineTick[n * 2];
         _ticked.CopyTo(_tickBuffer);
+        FrameProfile? profile = Engine.Profile;
         for (int i = 0; i < n; i++)
         {
             IEngineTick t = _tickBuffer[i];
             if (t is not Component { IsLive: true } c) continue;
             RunningBehaviour = c;
+            long began = profile is null ? 0 : FrameProfile.Now();
             try { t.EngineTick(dt); }
             catch (Exception e) { ReportFault(c, "its engine step", e); }
+            profile?.Add(PartOf(t), began);
         }
         RunningBehaviour = null;
         Array.Clear(_tickBuffer, 0, n);
     }
+
+    private static FramePart PartOf(IEngineTick t) => t switch
+    {
+        NavMeshAgent => FramePart.Navigation,
+        Animation.Animation or Animation.Animator => FramePart.Animation,
+        _ => FramePart.Other,
+    };
 
     private void Dispatch(List<Component> list, Action<Component> call, string handler)
     {

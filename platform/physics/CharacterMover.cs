@@ -25,6 +25,9 @@ internal sealed class CharacterMover
     // Gathered a little wider than the move, so the short sweeps round it need no second query.
     // Wide enough too for the walkers whose bodies lag their last moves.
     private const float GatherMargin = 0.5f;
+    // The obstacle grids hold bounds as of the last physics step, like the tree, but without the
+    // tree's fattening: a little more room for what moved since.
+    private const float LagMargin = 0.25f;
 
     private readonly PhysicsWorld _physics;
     private readonly List<IDynamicTreeProxy> _found = new();
@@ -32,6 +35,7 @@ internal sealed class CharacterMover
     private int _nearCount;
     private Vector3 _gatheredMin, _gatheredMax;
     private DynamicTree? _tree;
+    private TriggerTracker? _pass;
     private ColliderEntry? _self;
     private Transform? _selfTransform;
     private float _radius, _halfLength;
@@ -45,6 +49,8 @@ internal sealed class CharacterMover
     private struct Near
     {
         public RigidBodyShape Shape;
+        /// <summary>The collider's id: of two obstacles met at once the lower one counts, whatever order they were gathered in.</summary>
+        public int Id;
         public Vector3 Min, Max;
         public bool Upright;
         public Vector3 Centre;
@@ -66,7 +72,7 @@ internal sealed class CharacterMover
         return !e.Collider.Transform.IsChildOf(_selfTransform!);
     }
 
-    public CollisionFlags Move(CharacterController cc, ColliderEntry? self, Vector3 motion, DynamicTree? tree)
+    public CollisionFlags Move(CharacterController cc, ColliderEntry? self, Vector3 motion, DynamicTree? tree, TriggerTracker? pass = null)
     {
         Transform t = cc.Transform;
         ShapeDims dims = cc.Dims(t.LossyScale);
@@ -83,6 +89,7 @@ internal sealed class CharacterMover
             _self = self;
             _selfTransform = t;
             _tree = tree;
+            _pass = pass;
             _radius = radius;
             _halfLength = halfLength;
             _touching = null;
@@ -99,6 +106,7 @@ internal sealed class CharacterMover
                 _self = null;
                 _selfTransform = null;
                 _tree = null;
+                _pass = null;
                 Array.Clear(_near, 0, _nearCount);
                 _nearCount = 0;
             }
@@ -190,21 +198,35 @@ internal sealed class CharacterMover
         var reach = new Vector3(_radius, _halfLength + _radius, _radius) + new Vector3(4f * skin + GroundProbe + GatherMargin);
         _gatheredMin = Vector3.Min(pos, pos + motion) - reach;
         _gatheredMax = Vector3.Max(pos, pos + motion) + reach;
+        // The trigger pass's grids of obstacles answer without the tree's search through the
+        // crowd's moving triggers; the tree answers while they are out of date.
+        var lag = new Vector3(LagMargin);
+        var collector = new Collector(this);
+        if (_pass is not null && _pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector)) return;
         _found.Clear();
         _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
         foreach (IDynamicTreeProxy proxy in _found)
-        {
-            if (proxy is not RigidBodyShape shape || _physics.EntryOf(proxy) is not { } e || !IsObstacle(e)) continue;
-            if (_nearCount == _near.Length) Array.Resize(ref _near, _near.Length * 2);
-            _near[_nearCount++] = Describe(e, shape);
-        }
+            if (_physics.EntryOf(proxy) is { } e) Consider(e);
         _found.Clear();
+    }
+
+    private void Consider(ColliderEntry e)
+    {
+        if (e.Shape is not { } shape || !IsObstacle(e)) return;
+        if (_nearCount == _near.Length) Array.Resize(ref _near, _near.Length * 2);
+        _near[_nearCount++] = Describe(e, shape);
+    }
+
+    /// <summary>Hands what the obstacle grid finds straight to the gathering.</summary>
+    private readonly struct Collector(CharacterMover mover) : IGridVisitor
+    {
+        public void Visit(ColliderEntry other) => mover.Consider(other);
     }
 
     private Near Describe(ColliderEntry e, RigidBodyShape shape)
     {
         RigidBody body = shape.RigidBody;
-        var near = new Near { Shape = shape, Centre = body.Position };
+        var near = new Near { Shape = shape, Id = e.Id, Centre = body.Position };
         // Another walker's body catches up with it only in the next physics step: it stands where
         // its last move left it, and several moves a frame in a crowd would otherwise walk into
         // each other's stale places.
@@ -289,12 +311,13 @@ internal sealed class CharacterMover
                     continue;
                 normal = -(Vector3)towards;
             }
-            if (t > lambda || (hit >= 0 && t >= lambda)) continue;
+            // Every overlap counts as met at once; of obstacles met at the same moment the lower
+            // id counts, so the answer does not hang on the order they were gathered in.
+            t = MathF.Max(t, 0f);
+            if (t > lambda || (hit >= 0 && t == lambda && n.Id > _near[hit].Id)) continue;
             hit = i;
             lambda = t;
             surface = normal;
-            // Nothing comes before an overlap.
-            if (t <= 0f) break;
         }
         return hit >= 0;
     }

@@ -52,6 +52,8 @@ internal sealed class ColliderEntry(Collider collider, int id)
     public bool Seen;
     /// <summary>Its pose changed since the last trigger pass, or it has just entered.</summary>
     public bool Moved;
+    /// <summary>A static collider that has moved since it entered: not laid out with the fixed world.</summary>
+    public bool Roams;
 
     /// <summary>Scratch mark of the trigger pass: which pairs of the trigger being collected this one is in.</summary>
     public long Mark;

@@ -144,6 +144,8 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (_disposed || dt <= 0f) return;
+        FrameProfile? profile = _scene.Engine.Profile;
+        long began = profile is null ? 0 : FrameProfile.Now();
         SyncMembership();
         if (_world is null) return;
         SyncPoses(dt);
@@ -157,8 +159,14 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         AfterStep();
+        if (profile is not null)
+        {
+            profile.Add(FramePart.PhysicsStep, began);
+            began = FrameProfile.Now();
+        }
         _triggers.Collect(_colliders);
         _triggers.Deliver();
+        profile?.Add(FramePart.Triggers, began);
     }
 
     /// <summary>Brings the world's membership up to date if a collider or body changed since the last sync.</summary>
@@ -271,6 +279,8 @@ public sealed class PhysicsWorld : IDisposable
     private void Enter(ColliderEntry e, ShapeDims dims)
     {
         Collider col = e.Collider;
+        // A collider of its own body that is neither a trigger nor a controller is part of the fixed world.
+        _triggers.MembershipChanged(fixedWorld: e.Owner is null && !e.IsController && !col.IsTrigger);
         RigidBodyShape shape = dims.CreateShape();
         e.Dims = dims;
         e.IsTrigger = col.IsTrigger;
@@ -309,6 +319,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Leave(ColliderEntry e)
     {
         if (e.Shape is not { } shape) return;
+        _triggers.MembershipChanged(fixedWorld: e.OwnBody is { MotionType: MotionType.Static } && !e.IsTrigger);
         TriggerTracker.Drop(e);
         _byShape.Remove(shape);
         e.Shape = null;
@@ -337,6 +348,7 @@ public sealed class PhysicsWorld : IDisposable
     private void CreateBody(BodyEntry b)
     {
         Rigidbody rb = b.Component;
+        _triggers.MembershipChanged(fixedWorld: false);
         RigidBody body = GetWorld().CreateRigidBody();
         body.Tag = b;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -353,6 +365,7 @@ public sealed class PhysicsWorld : IDisposable
     private void RemoveBody(BodyEntry b)
     {
         if (b.Body is not { } body) return;
+        _triggers.MembershipChanged(fixedWorld: false);
         foreach (ColliderEntry e in b.Colliders) Leave(e);
         b.Component.StoredVelocity = body.Velocity;
         b.PendingVelocityChange = Vector3.Zero;
@@ -512,7 +525,11 @@ public sealed class PhysicsWorld : IDisposable
         if (_disposed || !cc.IsLive || !Guard.Admits(motion, "move", cc)) return CollisionFlags.None;
         EnsureSynced();
         _byCollider.TryGetValue(cc, out ColliderEntry? self);
-        return _mover.Move(cc, self, motion, _world?.DynamicTree);
+        FrameProfile? profile = _scene.Engine.Profile;
+        long began = profile is null ? 0 : FrameProfile.Now();
+        CollisionFlags flags = _mover.Move(cc, self, motion, _world?.DynamicTree, _triggers);
+        profile?.Add(FramePart.CharacterMoves, began);
+        return flags;
     }
 
     internal Vector3 GetVelocity(Rigidbody body, Vector3 stored) =>

@@ -39,10 +39,11 @@ internal sealed class TriggerGrid
         _used.Capacity = Math.Max(_used.Capacity, wanted);
     }
 
-    public void Add(ColliderEntry e)
+    /// <summary>Drops the collider's bounds in; returns where this grid keeps it for the step.</summary>
+    public int Add(ColliderEntry e)
     {
-        var slot = new Slot(e.BoundsMin, e.BoundsMax, _entries.Count);
-        e.GridIndex = _entries.Count;
+        int index = _entries.Count;
+        var slot = new Slot(e.BoundsMin, e.BoundsMax, index);
         _entries.Add(e);
         if (_marks.Length < _entries.Count)
         {
@@ -53,7 +54,7 @@ internal sealed class TriggerGrid
         if (!Cells(slot.Min, slot.Max, out int x0, out int z0, out int x1, out int z1))
         {
             _wide.Add(slot);
-            return;
+            return index;
         }
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
@@ -63,10 +64,14 @@ internal sealed class TriggerGrid
             if (list.Count == 0) _used.Add(b);
             list.Add(slot);
         }
+        return index;
     }
 
-    /// <summary>Hands every other collider whose bounds overlap <paramref name="m"/>'s, each once, to the visitor.</summary>
-    public void Query<TVisitor>(ColliderEntry m, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    /// <summary>
+    /// Hands every collider whose bounds overlap <paramref name="min"/> to <paramref name="max"/>, each
+    /// once, to the visitor: the one this grid keeps at <paramref name="self"/> (or none, at -1) excepted.
+    /// </summary>
+    public void Query<TVisitor>(Vector3 min, Vector3 max, int self, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
     {
         int q = ++_query;
         if (q == int.MaxValue)
@@ -74,8 +79,7 @@ internal sealed class TriggerGrid
             Array.Clear(_marks);
             q = _query = 1;
         }
-        _marks[m.GridIndex] = q;
-        Vector3 min = m.BoundsMin, max = m.BoundsMax;
+        if (self >= 0) _marks[self] = q;
         Visit(_wide, min, max, q, ref visitor);
         if (!Cells(min, max, out int x0, out int z0, out int x1, out int z1))
         {

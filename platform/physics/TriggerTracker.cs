@@ -1,5 +1,7 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironcoil.Platform.Physics;
@@ -32,18 +34,68 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     // Marks of the trigger being collected: partners of the last step carry _stamp, those found again _stamp + 1.
     private long _stamp;
     private readonly TriggerGrid _grid = new();
+    // The triggers that stayed where they were: all that a moved solid can still have to tell.
+    // Laid out only while many solids move (a crowd): for a few the whole grid is cheaper to ask.
+    private const int ManyMovedSolids = 32;
+    private readonly TriggerGrid _stillTriggers = new();
+    private bool _askStillTriggers;
+    private int _movedSolids;
+    // What can stand in a walker's way (solid, not dynamic) as of this pass, good until a collider
+    // or body joins or leaves the world: the fixed world, kept while none of it moves, and the rest
+    // (walkers, kinematic bodies), dropped in anew at every pass.
+    private readonly TriggerGrid _fixedObstacles = new();
+    private readonly TriggerGrid _movingObstacles = new();
+    private bool _obstaclesCurrent, _fixedCurrent;
 
     public void Collect(List<ColliderEntry> colliders)
     {
         _events.Clear();
         _exits.Clear();
-        _grid.Clear(colliders.Count);
+        // Every grid is sized for all the colliders, so one walk over them fills them all.
+        int n = colliders.Count;
+        _grid.Clear(n);
+        _askStillTriggers = _movedSolids >= ManyMovedSolids;
+        _movedSolids = 0;
+        if (_askStillTriggers) _stillTriggers.Clear(n);
+        _movingObstacles.Clear(n);
+        bool layFixed = !_fixedCurrent, roamed = false;
+        if (layFixed) _fixedObstacles.Clear(n);
         foreach (ColliderEntry e in colliders)
         {
             if (e.Shape is not { } shape) continue;
+            bool known = e.Seen;
             Observe(e, shape);
-            _grid.Add(e);
+            e.GridIndex = _grid.Add(e);
+            Obstacle kind = ObstacleKind(e);
+            if (kind == Obstacle.Fixed && known && e.Moved)
+            {
+                // It roams from now on: taken anew at every pass, like the walkers.
+                e.Roams = true;
+                roamed = true;
+                kind = Obstacle.Moving;
+            }
+            switch (kind)
+            {
+                case Obstacle.None:
+                    if (_askStillTriggers && e.IsTrigger && !e.Moved) _stillTriggers.Add(e);
+                    break;
+                case Obstacle.Fixed:
+                    if (layFixed) _fixedObstacles.Add(e);
+                    break;
+                default:
+                    _movingObstacles.Add(e);
+                    break;
+            }
+            if (e.Moved && !e.IsTrigger) _movedSolids++;
         }
+        if (roamed && !layFixed)
+        {
+            // The fixed world kept from before still holds the one that began to roam.
+            _fixedObstacles.Clear(n);
+            foreach (ColliderEntry e in colliders)
+                if (e.Shape is not null && ObstacleKind(e) == Obstacle.Fixed) _fixedObstacles.Add(e);
+        }
+        _fixedCurrent = _obstaclesCurrent = true;
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
         // pairs they report and for the still triggers they reach.
         foreach (ColliderEntry m in colliders)
@@ -75,10 +127,20 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
 
     private void Reach(ColliderEntry m)
     {
-        if (m.IsTrigger) BeginPairs(m);
         var visitor = new Reacher(this, m);
-        _grid.Query(m, ref visitor);
-        if (m.IsTrigger) EndPairs(m);
+        if (!m.IsTrigger)
+        {
+            // A moved solid reports nothing itself: it only tells the still triggers it reaches,
+            // and the moved ones find it on their own turn. Each still trigger hears from the
+            // moved solids in the colliders' order whichever grid is asked, so the events come
+            // in the same order.
+            if (_askStillTriggers) _stillTriggers.Query(m.BoundsMin, m.BoundsMax, -1, ref visitor);
+            else _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
+            return;
+        }
+        BeginPairs(m);
+        _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
+        EndPairs(m);
     }
 
     private void Reached(ColliderEntry m, ColliderEntry o)
@@ -245,6 +307,43 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         Array.Clear(_receivers, 0, n);
     }
 
+    private enum Obstacle : byte { None, Fixed, Moving }
+
+    /// <summary>
+    /// Whether the collider can stand in a walker's way, and whether it belongs to the fixed world:
+    /// a static collider that has moved since it came (on a car, a lift) is taken anew with the walkers.
+    /// </summary>
+    private static Obstacle ObstacleKind(ColliderEntry e)
+    {
+        if (e.IsTrigger) return Obstacle.None;
+        MotionType motion = e.Shape!.RigidBody.MotionType;
+        if (motion == MotionType.Dynamic) return Obstacle.None;
+        return motion == MotionType.Static && !e.Roams ? Obstacle.Fixed : Obstacle.Moving;
+    }
+
+    /// <summary>
+    /// A collider or body joined or left the world: the obstacles as of the last pass no longer
+    /// hold until the next, and the fixed world is laid out again if it was part of it.
+    /// </summary>
+    public void MembershipChanged(bool fixedWorld)
+    {
+        _obstaclesCurrent = false;
+        if (fixedWorld) _fixedCurrent = false;
+    }
+
+    /// <summary>
+    /// Hands the walkers' possible obstacles (solid, not dynamic) whose bounds as of the last pass
+    /// overlap the box to the visitor, in no particular order; false, with nothing visited, when
+    /// the world's membership has changed since (the caller asks the physics tree instead).
+    /// </summary>
+    public bool QueryObstacles<TVisitor>(Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IGridVisitor
+    {
+        if (!_obstaclesCurrent) return false;
+        _fixedObstacles.Query(min, max, -1, ref visitor);
+        _movingObstacles.Query(min, max, -1, ref visitor);
+        return true;
+    }
+
     /// <summary>Forgets every pair of a collider that left the world: no exit is delivered.</summary>
     public static void Drop(ColliderEntry e)
     {
@@ -253,7 +352,12 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         e.Pairs.Clear();
         e.Reached.Clear();
         e.Seen = false;
+        e.Roams = false;
     }
 
-    public void Clear() => _events.Clear();
+    public void Clear()
+    {
+        _events.Clear();
+        _obstaclesCurrent = _fixedCurrent = false;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironcoil.Game;
 using Ironcoil.Platform;
+using Ironcoil.Tests.Support;
 
 namespace Ironcoil.Tests.Enemies;
 
@@ -50,6 +51,32 @@ public class EnmyLifeTests
         f.FireOn();
         f.Run(4f);
         Assert.InRange(f.Life.healthh, 8.5f, 10.4f);
+    }
+
+    [Fact]
+    public void Burn_after_burn_makes_no_garbage_though_each_restarts_its_sequence_every_physics_step()
+    {
+        // Out of range, so the bot holds its fire; no label, whose health text is new at every point.
+        var f = new ShootingBotFixture(new Vector3(0f, 0f, 500f), health: 1e6f, setUp: x => x.Life.Enmyhelth = null);
+        // Straight through the loop: the fixture's shot watch walks the objects by their interface.
+        void Burn()
+        {
+            f.FireOn();
+            f.Loop.Step(160, GameClock.PhysicsStep);
+            f.FireOff();
+            f.Loop.Step(5, GameClock.PhysicsStep);
+        }
+        // The first burns make the burn's sequences.
+        Burn();
+        Burn();
+        float before = f.Life.healthh;
+        Burn();
+        float burnt = before - f.Life.healthh;
+
+        // About 3 s at 15 a second, as a single burn always took: counted in whole physics steps.
+        Assert.Equal(47.5f, burnt, 0.01f);
+        Assert.Equal(0, Allocations.Steady(Burn));
+        Assert.Empty(f.Faults);
     }
 
     [Fact]

@@ -52,4 +52,50 @@ public class HunterStunTests
         Assert.True(chase.Enabled);
         SharedState.ResetAll();
     }
+
+    [Fact]
+    public void A_hunter_knocked_down_again_and_again_falls_each_time_and_makes_no_garbage()
+    {
+        SharedState.ResetAll();
+        GameObject claw = null!, hunter = null!;
+        var loop = new TestLoop(s =>
+        {
+            GameObject player = s.CreateObject("new_Snake");
+            player.Tag = "Player";
+            player.Transform.Position = new Vector3(0, 0, -10);
+            hunter = ChaserKit.Chaser(s, "Chaser 1", Vector3.Zero);
+            claw = s.CreateObject("claw");
+            claw.Tag = "playerpunch";
+            claw.Transform.Position = new Vector3(0, 1f, -1f);
+            SphereCollider c = claw.AddComponent<SphereCollider>();
+            c.IsTrigger = true;
+            c.Radius = 0.5f;
+        });
+        loop.Step();
+        HunterStun stun = hunter.GetComponent<HunterStun>()!;
+        PantharScript.PuchON = true;
+        int falls = 0;
+        // The claw comes and goes as the panther's do, moved away rather than hidden.
+        var away = new Vector3(0, 1f, -30f);
+        claw.Transform.Position = away;
+        loop.Step(3);
+
+        void KnockDownAndWait()
+        {
+            claw.Transform.Position = new Vector3(0, 1f, -1f);
+            loop.Step(3);
+            if (stun.Stunned) falls++;
+            claw.Transform.Position = away;
+            loop.Run(3.2f);
+            Assert.False(stun.Stunned);
+        }
+
+        KnockDownAndWait();
+        long allocated = Allocations.Steady(KnockDownAndWait);
+
+        Assert.Equal(0, allocated);
+        Assert.True(falls >= 2, $"fell {falls} times");
+        Assert.Equal(0, loop.Engine.Coroutines.CountRunning(stun, "KnockedDown"));
+        SharedState.ResetAll();
+    }
 }

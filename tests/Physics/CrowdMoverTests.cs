@@ -153,4 +153,55 @@ public class CrowdMoverTests
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    [Fact]
+    public void A_wall_that_comes_or_goes_between_physics_steps_blocks_or_frees_the_next_move_at_once()
+    {
+        Scene scene = null!;
+        CharacterController cc = null!;
+        var loop = new TestLoop(s =>
+        {
+            scene = s;
+            Build.Floor(s);
+            cc = Build.Walker(s, "walker", Vector3.Zero);
+        });
+        loop.Step(5);
+
+        // Built after the last step: the next step has not seen it yet, the move must.
+        GameObject wall = Build.Box(scene, "wall", new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        cc.Move(new Vector3(3f, 0f, 0f));
+        Assert.InRange(cc.Transform.Position.X, 0.9f, 1f);
+
+        loop.Step(2);
+        cc.Move(new Vector3(1f, 0f, 0f));
+        Assert.InRange(cc.Transform.Position.X, 0.9f, 1f);
+
+        wall.SetActive(false);
+        cc.Move(new Vector3(3f, 0f, 0f));
+        Assert.True(cc.Transform.Position.X > 3.5f, $"stopped at {cc.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_fixed_wall_moved_by_its_transform_blocks_where_it_went_and_no_longer_where_it_stood()
+    {
+        Scene scene = null!;
+        CharacterController cc = null!;
+        GameObject wall = null!;
+        var loop = new TestLoop(s =>
+        {
+            scene = s;
+            Build.Floor(s);
+            cc = Build.Walker(s, "walker", Vector3.Zero);
+            wall = Build.Box(s, "sliding wall", new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f));
+        });
+        loop.Step(5);
+
+        // The wall slides out of the way, across the walker's other side.
+        wall.Transform.Position = new Vector3(-2f, 1f, 0f);
+        loop.Step(2);
+        cc.Move(new Vector3(3f, 0f, 0f));
+        Assert.True(cc.Transform.Position.X > 2.5f, $"stopped at {cc.Transform.Position.X}");
+        cc.Move(new Vector3(-6f, 0f, 0f));
+        Assert.InRange(cc.Transform.Position.X, -1f, -0.9f);
+    }
 }
