@@ -94,6 +94,9 @@ public sealed class MissionHud
             HealthBar = health, Map = map,
         };
         hud.Genral = g;
+        // An end panel leaves nothing to pause: Escape or Start there must not open the pause panel over it.
+        foreach (GameObject end in new[] { hud.CompletePanel, hud.FailPanel, hud.TimeUpPanel, hud.RateUsPanel })
+            end.AddComponent<PauseAside>().PauseButton = pause.GameObject;
         BriefingPause.On(s, briefingPanel, g, hud);
         GameObject knockout = UiKit.Layer(s, "Knockout", hudCanvas.Transform);
         UiKit.Label(s, "K.O.", knockout.Transform, "K.O.!", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 140), 110f, UiKit.AccentColour);
