@@ -1,3 +1,4 @@
+using Ironcoil.Scenes;
 using Ironcoil.App.Replay;
 using Ironcoil.Platform;
 
@@ -74,7 +75,7 @@ public sealed class DemoShelf
         {
             ReplayPlayer replay = ReplayPlayer.Open(file);
             string? problem = GameApp.ReplayHeaderProblem(replay.Header, scenes.Count);
-            if (problem is null && replay.Header.Scene < FirstMission) problem = $"its header names scene {replay.Header.Scene}, which is no mission.";
+            if (problem is null && MissionCatalogue.Game.At(replay.Header.Scene) is null) problem = $"its header names scene {replay.Header.Scene}, which is no mission.";
             if (problem is null) return replay;
             _log($"Menu demo {name} is left out: {problem}");
         }
@@ -84,6 +85,4 @@ public sealed class DemoShelf
         }
         return null;
     }
-
-    private const int FirstMission = 2;
 }

@@ -276,12 +276,14 @@ public sealed class AttractModeTests : IDisposable
     [InlineData("missing", "Menu demos: none in")]
     [InlineData("damaged", "Menu demo scene02-win.replay is left out: not a usable replay (line 1")]
     [InlineData("menu scene", "Menu demo scene02-win.replay is left out: its header names scene 1, which is no mission.")]
+    [InlineData("character menu", "Menu demo scene02-win.replay is left out: its header names scene 13, which is no mission.")]
     public void Without_a_playable_demo_the_menu_stays_with_one_log_line(string shelf, string line)
     {
         string folder = _demos;
         if (shelf == "missing") folder = Path.Combine(_demos, "none here");
         if (shelf == "damaged") File.WriteAllText(Path.Combine(_demos, "scene02-win.replay"), "not a replay\n");
         if (shelf == "menu scene") File.WriteAllText(Path.Combine(_demos, "scene02-win.replay"), Win.Value.Replay.Replace("\nscene 2\n", "\nscene 1\n"));
+        if (shelf == "character menu") File.WriteAllText(Path.Combine(_demos, "scene02-win.replay"), Win.Value.Replay.Replace("\nscene 2\n", "\nscene 13\n"));
         var menu = new Menu(folder);
         menu.Run(AttractMode.IdleSeconds * 2 + 5f);
         Assert.Null(menu.Attract.Demo);
