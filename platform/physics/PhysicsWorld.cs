@@ -154,9 +154,15 @@ public sealed class PhysicsWorld : IDisposable
         SyncMembership();
         if (_world is null) return;
         SyncPoses(dt);
+        long stepBegan = profile is null ? 0 : FrameProfile.Now();
         try
         {
             _world.Step(dt, multiThread: false);
+            if (profile is not null)
+            {
+                profile.Add(FramePart.LibraryStep, stepBegan);
+                profile.AddMilliseconds(FramePart.LibraryCollisions, _world.DebugTimings[(int)World.Timings.NarrowPhase]);
+            }
         }
         catch (Exception e)
         {
