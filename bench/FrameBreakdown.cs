@@ -13,6 +13,8 @@ public static class FrameBreakdown
     private static readonly (FramePart Part, string Label)[] Rows =
     [
         (FramePart.PhysicsStep, "physics step (syncs, the library's step, poses back)"),
+        (FramePart.LibraryStep, "  of it the library's own step"),
+        (FramePart.LibraryCollisions, "    of that its collision checks (narrow phase)"),
         (FramePart.Triggers, "triggers (pairs found, events delivered)"),
         (FramePart.Navigation, "navigation agents (steering, plans, their moves)"),
         (FramePart.CharacterMoves, "  of it and the behaviours': character moves"),

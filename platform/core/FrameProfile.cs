@@ -19,6 +19,10 @@ public enum FramePart
     Other,
     /// <summary>Character controllers' sweeps, wherever they are asked for: already counted in the part that asked.</summary>
     CharacterMoves,
+    /// <summary>The physics library's own step: already counted in <see cref="PhysicsStep"/>.</summary>
+    LibraryStep,
+    /// <summary>Of the library's step, its collision checks of the pairs whose bounds touch (its narrow phase).</summary>
+    LibraryCollisions,
 }
 
 /// <summary>
@@ -40,6 +44,14 @@ public sealed class FrameProfile
     /// <summary>Adds the time from <paramref name="since"/> (a <see cref="Now"/>) to the part.</summary>
     public void Add(FramePart part, long since) => _ticks[(int)part] += Stopwatch.GetTimestamp() - since;
 
+    /// <summary>Adds time measured elsewhere (the physics library's own timings) to the part.</summary>
+    public void AddMilliseconds(FramePart part, double milliseconds) =>
+        _ticks[(int)part] += (long)(milliseconds * Stopwatch.Frequency / 1000.0);
+
+    /// <summary>Parts timed inside another part, which the whole frame must not count twice.</summary>
+    private static bool IsInner(FramePart part) =>
+        part is FramePart.CharacterMoves or FramePart.LibraryStep or FramePart.LibraryCollisions;
+
     internal void AddFrame(long since)
     {
         _frameTicks += Stopwatch.GetTimestamp() - since;
@@ -59,7 +71,7 @@ public sealed class FrameProfile
         {
             long timed = 0;
             for (int i = 0; i < PartCount; i++)
-                if ((FramePart)i != FramePart.CharacterMoves) timed += _ticks[i];
+                if (!IsInner((FramePart)i)) timed += _ticks[i];
             return PerFrame(_frameTicks - timed);
         }
     }

@@ -52,8 +52,13 @@ public sealed class PhysicsWorld : IDisposable
     internal ColliderEntry? EntryOf(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape s) return null;
-        // The trigger pass asks this for every candidate: a collider's own body names it directly.
-        if (s.RigidBody?.Tag is ColliderEntry own && own.Shape == s) return own;
+        // The trigger pass and the tree's pair filter ask this for every candidate: a collider's own
+        // body names it directly, and a rigid body's few colliders are quicker to look through than the map.
+        object? tag = s.RigidBody?.Tag;
+        if (tag is ColliderEntry own && own.Shape == s) return own;
+        if (tag is BodyEntry carrier)
+            foreach (ColliderEntry part in carrier.Colliders)
+                if (part.Shape == s) return part;
         return _byShape.TryGetValue(s, out ColliderEntry? e) ? e : null;
     }
 
@@ -149,9 +154,15 @@ public sealed class PhysicsWorld : IDisposable
         SyncMembership();
         if (_world is null) return;
         SyncPoses(dt);
+        long stepBegan = profile is null ? 0 : FrameProfile.Now();
         try
         {
             _world.Step(dt, multiThread: false);
+            if (profile is not null)
+            {
+                profile.Add(FramePart.LibraryStep, stepBegan);
+                profile.AddMilliseconds(FramePart.LibraryCollisions, _world.DebugTimings[(int)World.Timings.NarrowPhase]);
+            }
         }
         catch (Exception e)
         {
@@ -232,12 +243,28 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = 2,
             BroadPhaseFilter = new SolidPairs(this),
         };
-        // Triggers never touch anything, so the tree need not even keep their pairs: a crowd's
-        // ranges would otherwise fill its pair set with tens of thousands.
-        _world.DynamicTree.Filter = (a, b) =>
-            World.DefaultDynamicTreeFilter(a, b) && EntryOf(a) is not { IsTrigger: true } && EntryOf(b) is not { IsTrigger: true };
+        _world.DynamicTree.Filter = KeepsPair;
         return _world;
     }
+
+    /// <summary>
+    /// Which pairs the physics tree keeps. The tree asks again for every kept pair at every step,
+    /// so the pairs that can never make a contact are not kept at all: triggers touch nothing (a
+    /// crowd's ranges would otherwise fill the set with tens of thousands), and two colliders on
+    /// bodies of their own are each static or kinematic, which the library never lets touch (a
+    /// heap of walkers keeps hundreds of such pairs).
+    /// </summary>
+    private bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!World.DefaultDynamicTreeFilter(a, b)) return false;
+        ColliderEntry? ea = EntryOf(a), eb = EntryOf(b);
+        if (ea is { IsTrigger: true } || eb is { IsTrigger: true }) return false;
+        return !(OnOwnBody(a) && OnOwnBody(b));
+    }
+
+    // Tagged before the shape joins, so this holds while the tree pairs a shape that is joining.
+    private static bool OnOwnBody(IDynamicTreeProxy p) =>
+        p is RigidBodyShape { RigidBody: { Tag: ColliderEntry, MotionType: not MotionType.Dynamic } };
 
     private void SyncMembership()
     {
