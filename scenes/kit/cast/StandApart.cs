@@ -26,20 +26,34 @@ public sealed class StandApart : Component
         if (Crowd is null || Transform.Parent != Crowd) return;
         StandUpright();
         float radius = Radius(_own);
-        Vector3 at = Transform.Position;
+        Vector3 start = Transform.Position, at = start;
         IReadOnlyList<Transform> fellows = Crowd.Children;
+        int own = -1;
+        for (int i = 0; i < fellows.Count; i++)
+            if (fellows[i] == Transform) { own = i; break; }
+        // A fellow farther off than any two robots' girths cannot overlap this one: most of a crowd is
+        // passed over on its distance alone, before its parts are looked up.
+        float nearEnough = radius + WidestFellow;
         for (int i = 0; i < fellows.Count; i++)
         {
             Transform other = fellows[i];
-            if (other == Transform || !other.GameObject.ActiveInHierarchy) continue;
+            if (i == own || !other.GameObject.ActiveInHierarchy) continue;
+            Vector3 there = other.Position;
+            float dx = at.X - there.X, dz = at.Z - there.Z;
+            if (dx * dx + dz * dz >= nearEnough * nearEnough) continue;
             StandApart? apart = other.GameObject.GetComponent<StandApart>();
             if (apart is null || apart._own is not { Enabled: true }) continue;
-            at += Out(at, other.Position, radius + Radius(apart._own), half: true, side: GetHashCode() < apart.GetHashCode() ? 1f : -1f);
+            // Two on one spot part to opposite sides, the same way in every run of the game.
+            at += Out(at, there, radius + Radius(apart._own), half: true, side: own < i ? 1f : -1f);
         }
         if (Player is not null && Player.GameObject.ActiveInHierarchy)
             at += Out(at, Player.Position, radius + PlayerRadius, half: false, side: 1f);
-        Transform.Position = at;
+        // Left where it stands, the body's place is not written again (a write wakes its physics body).
+        if (at != start) Transform.Position = at;
     }
+
+    /// <summary>More than the walking radius of any robot of a crowd, the largest scaled.</summary>
+    private const float WidestFellow = 2f;
 
     private void StandUpright()
     {
