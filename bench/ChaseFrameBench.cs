@@ -38,6 +38,8 @@ public class ChaseFrameBench
         // The mission's briefing confirms itself on a fresh store; the getaway's needs its OK.
         for (int i = 0; i < 12 * 60; i++) _engine.Frame(1f / 60f);
         _engine.Scene.FindFirst<Robber>()!.OkBtn();
+        // Control, the clock with it, is handed over as the notice is answered.
+        for (int i = 0; i < 30; i++) _engine.Frame(1f / 60f);
         // Neither the clock nor the hideout may end the mission during the run: both would stop time.
         _engine.Scene.FindFirst<Ironcoil.Game.Timer>()!.timer = 1e9f;
         _engine.Scene.FindFirst<Gameover>()!.GetComponent<BoxCollider>()!.Enabled = false;
