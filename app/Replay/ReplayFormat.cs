@@ -121,16 +121,7 @@ public sealed class ReplayEncoder
     }
 
     /// <summary>True when this frame would write nothing but its frame line, and that line is the last one's.</summary>
-    private bool Quiet(InputFrame f)
-    {
-        if (f.Dt != _before.Dt || f.ScreenWidth != _before.ScreenWidth || f.ScreenHeight != _before.ScreenHeight) return false;
-        if (f.Mouse != _before.Mouse || f.MouseButtons != _before.MouseButtons || f.PadButtons != _before.PadButtons || f.Touches.Count > 0) return false;
-        if (f.PadConnected && (!_before.PadConnected || f.PadStick != _before.PadStick)) return false;
-        if (f.PadLeftTrigger != _before.PadLeftTrigger || f.PadRightTrigger != _before.PadRightTrigger) return false;
-        for (int k = 1; k < f.Keys.Length; k++)
-            if (f.Keys[k] != _before.Keys[k]) return false;
-        return true;
-    }
+    private bool Quiet(InputFrame f) => f.Touches.Count == 0 && f.HoldsSameAs(_before);
 }
 
 /// <summary>Rebuilds every frame of a replay from its lines, checking each one.</summary>

@@ -44,6 +44,21 @@ public sealed class InputFrame
         other.PadConnected = PadConnected;
     }
 
+    /// <summary>
+    /// True when the devices hold just what they held in <paramref name="other"/>: the same frame
+    /// length and screen, pointer, keys, buttons, stick and triggers. Touches are each frame's own
+    /// events and are not compared. Kept beside <see cref="CopyTo"/>: a device added to one belongs
+    /// in the other.
+    /// </summary>
+    public bool HoldsSameAs(InputFrame other)
+    {
+        if (Dt != other.Dt || ScreenWidth != other.ScreenWidth || ScreenHeight != other.ScreenHeight) return false;
+        if (Mouse != other.Mouse || MouseButtons != other.MouseButtons) return false;
+        if (PadConnected != other.PadConnected || PadStick != other.PadStick || PadButtons != other.PadButtons) return false;
+        if (PadLeftTrigger != other.PadLeftTrigger || PadRightTrigger != other.PadRightTrigger) return false;
+        return Keys.AsSpan().SequenceEqual(other.Keys);
+    }
+
     public void Clear()
     {
         MouseButtons = 0;

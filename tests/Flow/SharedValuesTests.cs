@@ -1,24 +1,15 @@
 using System.Reflection;
 using Ironcoil.Game;
-using Ironcoil.Platform.Services;
 
 namespace Ironcoil.Tests.Flow;
 
 [Collection("SharedState")]
 public class SharedValuesTests : IDisposable
 {
-    private static readonly Type[] Holders =
-    [
-        typeof(MainMenu), typeof(Level1Instructions), typeof(EnemyPuch), typeof(EnemyPuch1), typeof(RobotContro),
-        typeof(PantharScript), typeof(PlayerHealth), typeof(joystick), typeof(joystickmouse), typeof(PlayerJoyStickMouse1),
-        typeof(submarinejoystck), typeof(Mainh), typeof(Minimap), typeof(DragStick),
-    ];
-
     public void Dispose() => SharedState.ResetAll();
 
-    private static IEnumerable<FieldInfo> SharedFields() =>
-        Holders.SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
-            .Where(f => !f.IsInitOnly && !f.IsLiteral && (f.FieldType == typeof(bool) || f.FieldType == typeof(int)));
+    // Every shared value: the table is held complete by SharedStateTests.
+    private static IEnumerable<FieldInfo> SharedFields() => SharedState.Values.Select(v => v.Field);
 
     [Fact]
     public void A_menu_demo_hands_back_every_shared_value_the_player_had()

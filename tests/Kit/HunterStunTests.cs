@@ -9,8 +9,8 @@ namespace Ironcoil.Tests.Kit;
 [Collection("SharedState")]
 public class HunterStunTests
 {
-    [Fact]
-    public void An_attack_that_reaches_a_hunter_knocks_it_down_for_three_seconds()
+    /// <summary>A hunter in the open, the player far off, and a claw's hit trigger just in front of the hunter.</summary>
+    private static (TestLoop Loop, GameObject Hunter, GameObject Claw) Rig(bool clawOut)
     {
         SharedState.ResetAll();
         GameObject claw = null!, hunter = null!;
@@ -26,9 +26,16 @@ public class HunterStunTests
             SphereCollider c = claw.AddComponent<SphereCollider>();
             c.IsTrigger = true;
             c.Radius = 0.5f;
-            claw.SetActive(false);
+            claw.SetActive(clawOut);
         });
         loop.Step();
+        return (loop, hunter, claw);
+    }
+
+    [Fact]
+    public void An_attack_that_reaches_a_hunter_knocks_it_down_for_three_seconds()
+    {
+        (TestLoop loop, GameObject hunter, GameObject claw) = Rig(clawOut: false);
         HunterStun stun = hunter.GetComponent<HunterStun>()!;
         EnemyControl chase = hunter.GetComponent<EnemyControl>()!;
 
@@ -56,22 +63,7 @@ public class HunterStunTests
     [Fact]
     public void A_hunter_knocked_down_again_and_again_falls_each_time_and_makes_no_garbage()
     {
-        SharedState.ResetAll();
-        GameObject claw = null!, hunter = null!;
-        var loop = new TestLoop(s =>
-        {
-            GameObject player = s.CreateObject("new_Snake");
-            player.Tag = "Player";
-            player.Transform.Position = new Vector3(0, 0, -10);
-            hunter = ChaserKit.Chaser(s, "Chaser 1", Vector3.Zero);
-            claw = s.CreateObject("claw");
-            claw.Tag = "playerpunch";
-            claw.Transform.Position = new Vector3(0, 1f, -1f);
-            SphereCollider c = claw.AddComponent<SphereCollider>();
-            c.IsTrigger = true;
-            c.Radius = 0.5f;
-        });
-        loop.Step();
+        (TestLoop loop, GameObject hunter, GameObject claw) = Rig(clawOut: true);
         HunterStun stun = hunter.GetComponent<HunterStun>()!;
         PantharScript.PuchON = true;
         int falls = 0;
