@@ -59,12 +59,9 @@ public class ChaserAndBotCrowdBench
         CharacterController body = player.AddComponent<CharacterController>();
         body.Center = new Vector3(0f, 1f, 0f);
 
-        GameObject shot = s.CreateObject("Bot shot");
-        shot.Tag = "enemypunch";
-        Rigidbody rb = shot.AddComponent<Rigidbody>();
-        rb.UseGravity = false;
-        shot.AddComponent<SphereCollider>().Radius = 0.15f;
-        shot.SetActive(false);
+        // The shot the rooftops' bots fire: a trigger bolt that flies straight through what it
+        // passes, heavy enough that the gun's own impulse sends it at 25 units a second.
+        Rigidbody rb = ShootingBotKit.Shot(s);
 
         for (int i = 0; i < n; i++)
         {
@@ -105,7 +102,6 @@ public class ChaserAndBotCrowdBench
         shooting.projectile = shot;
         shooting.muzzle = muzzle.Transform;
         shooting.Range2 = 60f;
-        shooting.bulletImpulse = 30f;
 
         EnmyLife life = bot.AddComponent<EnmyLife>();
         life.Enemy = brain;
