@@ -108,5 +108,6 @@ public class ChaserAndBotCrowdBench
         life.EnemyRobot = bot;
         life.Enmyhelth = s.CreateObject("label", bot.Transform).AddComponent<WorldLabel>();
         life.healthh = 100f;
+        EnemyLayer.Join(bot);
     }
 }

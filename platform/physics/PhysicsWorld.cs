@@ -25,6 +25,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<Rigidbody, BodyEntry> _byRigidbody = new();
     private readonly Dictionary<RigidBodyShape, ColliderEntry> _byShape = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    // A bit per layer: which layers each layer raises trigger events with (all, until a scene sets some apart).
+    private readonly uint[] _triggerLayers = Enumerable.Repeat(~0u, 32).ToArray();
     private readonly TriggerTracker _triggers;
     private readonly CharacterMover _mover;
     private readonly Scene _scene;
@@ -63,6 +65,40 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void MarkDirty() => _dirty = true;
+
+    /// <summary>
+    /// Colliders on layers <paramref name="a"/> and <paramref name="b"/> (0 to 31, the same one for
+    /// a layer set apart from itself) raise no trigger events between them from the next step on,
+    /// or do again when <paramref name="ignore"/> is false; a pair under way ends with an exit.
+    /// They still push and block one another: only the trigger events go.
+    /// </summary>
+    public void IgnoreLayerTriggers(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31)
+            throw new ArgumentOutOfRangeException(nameof(a), $"Layers run from 0 to 31; asked for layers {a} and {b}.");
+        uint wasA = _triggerLayers[a], wasB = _triggerLayers[b];
+        if (ignore)
+        {
+            _triggerLayers[a] &= ~(1u << b);
+            _triggerLayers[b] &= ~(1u << a);
+        }
+        else
+        {
+            _triggerLayers[a] |= 1u << b;
+            _triggerLayers[b] |= 1u << a;
+        }
+        LayersApart = Array.Exists(_triggerLayers, mask => mask != ~0u);
+        if (_triggerLayers[a] != wasA || _triggerLayers[b] != wasB) _triggers.LayersChanged();
+    }
+
+    /// <summary>Some layers are set apart: the trigger pass keeps a grid a layer.</summary>
+    internal bool LayersApart { get; private set; }
+
+    /// <summary>The layers (a bit each) that colliders on <paramref name="layer"/> raise trigger events with.</summary>
+    internal uint TriggerLayersOf(int layer) => _triggerLayers[layer];
+
+    /// <summary>Whether the two, on their layers as of the last trigger pass, raise trigger events between them.</summary>
+    internal bool RaisesTriggers(ColliderEntry a, ColliderEntry b) => (_triggerLayers[a.Layer] & (1u << b.Layer)) != 0;
 
     internal void OnComponentAdded(Component c)
     {

@@ -33,11 +33,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private Component[] _receivers = new Component[16];
     // Marks of the trigger being collected: partners of the last step carry _stamp, those found again _stamp + 1.
     private long _stamp;
-    private readonly TriggerGrid _grid = new();
+    private readonly LayeredTriggerGrid _grid = new();
     // The triggers that stayed where they were: all that a moved solid can still have to tell.
     // Laid out only while many solids move (a crowd): for a few the whole grid is cheaper to ask.
     private const int ManyMovedSolids = 32;
-    private readonly TriggerGrid _stillTriggers = new();
+    private readonly LayeredTriggerGrid _stillTriggers = new();
     private bool _askStillTriggers;
     private int _movedSolids;
     // What can stand in a walker's way (solid, not dynamic) as of this pass, good until a collider
@@ -46,6 +46,10 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private readonly TriggerGrid _fixedObstacles = new();
     private readonly TriggerGrid _movingObstacles = new();
     private bool _obstaclesCurrent, _fixedCurrent;
+    private bool _layersChanged, _everyTrigger;
+
+    /// <summary>Layers were joined or set apart: the next pass looks again at every trigger's surroundings.</summary>
+    public void LayersChanged() => _layersChanged = true;
 
     public void Collect(List<ColliderEntry> colliders)
     {
@@ -53,10 +57,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         _exits.Clear();
         // Every grid is sized for all the colliders, so one walk over them fills them all.
         int n = colliders.Count;
-        _grid.Clear(n);
+        bool split = physics.LayersApart;
+        _grid.Clear(n, split);
         _askStillTriggers = _movedSolids >= ManyMovedSolids;
         _movedSolids = 0;
-        if (_askStillTriggers) _stillTriggers.Clear(n);
+        if (_askStillTriggers) _stillTriggers.Clear(n, split);
         _movingObstacles.Clear(n);
         bool layFixed = !_fixedCurrent, roamed = false;
         if (layFixed) _fixedObstacles.Clear(n);
@@ -65,6 +70,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
             if (e.Shape is not { } shape) continue;
             bool known = e.Seen;
             Observe(e, shape);
+            e.Layer = e.Object.Layer & 31;
             e.GridIndex = _grid.Add(e);
             Obstacle kind = ObstacleKind(e);
             if (kind == Obstacle.Fixed && known && e.Moved)
@@ -98,11 +104,17 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         _fixedCurrent = _obstaclesCurrent = true;
         // Only what moved can start or end a pair: moved colliders look round themselves, for the
         // pairs they report and for the still triggers they reach.
+        // Once layers have been joined or set apart, still pairs may have begun or ended too: every
+        // trigger looks round itself this once, and finds the solids on its own turn.
+        _everyTrigger = _layersChanged;
+        _layersChanged = false;
         foreach (ColliderEntry m in colliders)
-            if (m.Moved && m.Shape is not null) Reach(m);
+            if (m.Shape is not null && (_everyTrigger ? m.IsTrigger : m.Moved)) Reach(m);
         // A still trigger keeps last step's pairs with still colliders and checks the moved ones that reached it.
-        foreach (ColliderEntry t in colliders)
-            if (t.IsTrigger && !t.Moved && t.Shape is not null) Review(t);
+        if (!_everyTrigger)
+            foreach (ColliderEntry t in colliders)
+                if (t.IsTrigger && !t.Moved && t.Shape is not null) Review(t);
+        _everyTrigger = false;
         _candidates.Clear();
         _events.AddRange(_exits);
         _exits.Clear();
@@ -128,18 +140,19 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     private void Reach(ColliderEntry m)
     {
         var visitor = new Reacher(this, m);
+        uint layers = physics.TriggerLayersOf(m.Layer);
         if (!m.IsTrigger)
         {
             // A moved solid reports nothing itself: it only tells the still triggers it reaches,
             // and the moved ones find it on their own turn. Each still trigger hears from the
             // moved solids in the colliders' order whichever grid is asked, so the events come
             // in the same order.
-            if (_askStillTriggers) _stillTriggers.Query(m.BoundsMin, m.BoundsMax, -1, ref visitor);
-            else _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
+            if (_askStillTriggers) _stillTriggers.Query(m.BoundsMin, m.BoundsMax, layers, m.Layer, -1, ref visitor);
+            else _grid.Query(m.BoundsMin, m.BoundsMax, layers, m.Layer, m.GridIndex, ref visitor);
             return;
         }
         BeginPairs(m);
-        _grid.Query(m.BoundsMin, m.BoundsMax, m.GridIndex, ref visitor);
+        _grid.Query(m.BoundsMin, m.BoundsMax, layers, m.Layer, m.GridIndex, ref visitor);
         EndPairs(m);
     }
 
@@ -149,7 +162,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         if (!m.Listens && !o.Listens) return;
         if (m.IsTrigger && Reports(m, o)) Consider(m, o, test: true);
         // A still trigger takes the pair up in its review; a moved one reports it when its turn comes.
-        else if (o.IsTrigger && !o.Moved && Reports(o, m) && TriggerShape.Overlap(o.Volume, o.Shape!, m.Volume, m.Shape!)) o.Reached.Add(m);
+        else if (o.IsTrigger && !o.Moved && !_everyTrigger && Reports(o, m) && TriggerShape.Overlap(o.Volume, o.Shape!, m.Volume, m.Shape!)) o.Reached.Add(m);
     }
 
     /// <summary>Hands what the grid finds round a moved collider straight to the tracker.</summary>
@@ -188,6 +201,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
     {
         long was = _stamp, again = _stamp + 1;
         if (o.Mark == again) return;
+        // Layers set apart since the pair began: it is not found again, and so it ends.
+        if (!physics.RaisesTriggers(t, o)) return;
         bool existed = o.Mark == was;
         if (test && !TriggerShape.Overlap(t.Volume, t.Shape!, o.Volume, o.Shape!)) return;
         o.Mark = again;
@@ -246,7 +261,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
         tree.Query(_candidates, box);
         foreach (IDynamicTreeProxy proxy in _candidates)
         {
-            if (physics.EntryOf(proxy) is not { } o || o == e || o.Listens || !o.Seen) continue;
+            if (physics.EntryOf(proxy) is not { } o || o == e || o.Listens || !o.Seen || !physics.RaisesTriggers(e, o)) continue;
             ColliderEntry reporter, partner;
             if (e.IsTrigger && Reports(e, o)) (reporter, partner) = (e, o);
             else if (o.IsTrigger && Reports(o, e)) (reporter, partner) = (o, e);

@@ -51,6 +51,7 @@ public static class ChaserKit
         stun.Agent = agent;
         stun.Clips = root.GetComponent<Ironcoil.Platform.Animation.Animation>();
         stun.Label = label;
+        EnemyLayer.Join(root);
         return root;
     }
 }

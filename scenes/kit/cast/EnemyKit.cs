@@ -88,6 +88,8 @@ public static class EnemyKit
         r.Enemy = anim;
         r.CarToggleButton = toggleButton;
         r.Enemyy = root;
+        EnemyLayer.Join(root);
+        EnemyLayer.Join(range);
         return root;
     }
 }

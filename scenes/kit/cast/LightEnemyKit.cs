@@ -32,6 +32,7 @@ public static class LightEnemyKit
         brawler.target = new[] { body, body };
         brawler.CarToggleButton = carButton;
         brawler.RobotToggleButton = robotButton;
+        EnemyLayer.Join(root);
         return root;
     }
 }

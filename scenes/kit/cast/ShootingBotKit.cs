@@ -30,6 +30,7 @@ public static class ShootingBotKit
         SphereCollider c = shot.AddComponent<SphereCollider>();
         c.Radius = 0.3f;
         c.IsTrigger = true;
+        EnemyLayer.Join(shot);
         shot.SetActive(false);
         return rb;
     }
@@ -78,6 +79,7 @@ public static class ShootingBotKit
         life.EnemyRobot = root;
         life.Enmyhelth = label;
         life.healthh = Health;
+        EnemyLayer.Join(root);
         return root;
     }
 }
