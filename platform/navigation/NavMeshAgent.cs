@@ -9,13 +9,20 @@ namespace Ironcoil.Platform.Navigation;
 /// by <see cref="Acceleration"/> towards <see cref="Speed"/>, and halts within
 /// <see cref="StoppingDistance"/> of the destination. It moves through the object's character
 /// controller while that is live, so walls stop it; otherwise it moves the transform over the ground
-/// plan, keeping its height.
+/// plan, keeping its height. Three moves running that make under a quarter of their way (pressed
+/// into a jam) and it waits a quarter second before pressing on.
 /// </summary>
 public sealed class NavMeshAgent : Component, IEngineTick
 {
     private const float ReplanDistance = 0.5f;
     private const float ReplanInterval = 0.5f;
     private const float CornerReached = 0.1f;
+    // Pressed into a jam (a crowd round the player), a move makes almost no headway: after a few
+    // such frames running the agent waits its turn a moment instead of shoving again at once. The
+    // crowd queues rather than jostles, and a jam costs a fraction of the moves.
+    private const float JammedHeadway = 0.25f;
+    private const int JammedFrames = 3;
+    private const float JamWait = 0.25f;
 
     public float Speed = 3.5f;
     public float AngularSpeed = 120f;
@@ -29,6 +36,8 @@ public sealed class NavMeshAgent : Component, IEngineTick
     private float _sincePlan;
     private bool _planned;
     private float _speed;
+    private int _jammedFrames;
+    private float _jamWait;
 
     public Vector3 Destination { get; private set; }
     public bool HasDestination { get; private set; }
@@ -67,6 +76,8 @@ public sealed class NavMeshAgent : Component, IEngineTick
         _planned = false;
         _path.Clear();
         _speed = 0f;
+        _jammedFrames = 0;
+        _jamWait = 0f;
         Velocity = Vector3.Zero;
     }
 
@@ -101,10 +112,30 @@ public sealed class NavMeshAgent : Component, IEngineTick
         Vector3 motion = dir * MathF.Max(step, 0f);
 
         Turn(dir, deltaTime);
+        if (_jamWait > 0f)
+        {
+            _jamWait -= deltaTime;
+            Velocity = Vector3.Zero;
+            return;
+        }
         Vector3 before = Transform.Position;
         if (GetComponent<CharacterController>() is { IsLive: true } cc) cc.Move(motion);
         else Transform.Position += motion;
-        Velocity = (Transform.Position - before) / deltaTime;
+        Vector3 moved = Transform.Position - before;
+        Velocity = moved / deltaTime;
+        NoteHeadway(moved.Length(), motion.Length());
+    }
+
+    private void NoteHeadway(float moved, float asked)
+    {
+        if (asked <= 1e-5f || moved >= JammedHeadway * asked)
+        {
+            _jammedFrames = 0;
+            return;
+        }
+        if (++_jammedFrames < JammedFrames) return;
+        _jammedFrames = 0;
+        _jamWait = JamWait;
     }
 
     private void Replan()

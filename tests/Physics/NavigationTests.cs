@@ -152,4 +152,63 @@ public class NavigationTests
         loop.Run(1f);
         Assert.Equal(Vector3.Zero, agent.Transform.Position);
     }
+
+    /// <summary>
+    /// An agent walking at a walker that stands square in its way (a jam), and the count of frames
+    /// in which it pressed (moved its controller) over the second after it met the walker.
+    /// </summary>
+    [Fact]
+    public void A_jammed_agent_waits_its_turn_and_presses_on_within_a_quarter_second_of_the_way_clearing()
+    {
+        NavMeshAgent agent = null!;
+        CharacterController body = null!;
+        GameObject blocker = null!;
+        var loop = new TestLoop(s =>
+        {
+            Build.Floor(s, 24f);
+            blocker = Build.Walker(s, "blocker", new Vector3(3, 0, 0)).GameObject;
+            body = Build.Walker(s, "enemy", Vector3.Zero);
+            agent = body.GameObject.AddComponent<NavMeshAgent>();
+            agent.Speed = 3f;
+        });
+        agent.SetDestination(new Vector3(8, 0, 0));
+        loop.Run(1.5f);
+        Assert.InRange(agent.Transform.Position.X, 1.9f, 2.05f);
+
+        int pressed = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            body.LastFlags = CollisionFlags.None;
+            loop.Step();
+            if (body.LastFlags != CollisionFlags.None) pressed++;
+        }
+        // Three tries, then a quarter second's wait: about one frame in six.
+        Assert.InRange(pressed, 6, 15);
+
+        blocker.SetActive(false);
+        // At most a quarter second's wait, then 3 units a second.
+        loop.Run(0.5f);
+        Assert.True(agent.Transform.Position.X > 2.6f, $"still at {agent.Transform.Position.X} after the way cleared");
+    }
+
+    [Fact]
+    public void An_agent_sliding_along_a_wall_at_a_slant_never_waits()
+    {
+        NavMeshAgent agent = null!;
+        var loop = new TestLoop(s =>
+        {
+            Build.Floor(s, 40f);
+            agent = Build.Walker(s, "enemy", new Vector3(-8, 0, -0.8f)).GameObject.AddComponent<NavMeshAgent>();
+            agent.Speed = 3f;
+        });
+        // The wall is not on the plan (it comes after the grid was laid), so the agent slides along it.
+        Build.Box(loop.Scene, "late wall", new Vector3(0, 1, 0), new Vector3(20, 2, 0.5f));
+        agent.SetDestination(new Vector3(8, 0, 1.2f));
+        float before = agent.Transform.Position.X;
+        loop.Run(2f);
+        // Unhindered it would cover 2 s at 3 a second less the start-up: nearly all of it along the wall,
+        // pressed against its face all the way.
+        Assert.InRange(agent.Transform.Position.X - before, 5f, 6.1f);
+        Assert.InRange(agent.Transform.Position.Z, -0.8f, -0.7f);
+    }
 }
