@@ -34,12 +34,13 @@ public class ChaserAndBotCrowdBench
         for (int i = 0; i < 60 * 60; i++) _engine.Frame(1f / 60f);
     }
 
-    /// <summary>Where the frame's time goes, part by part; the benchmark run prints it once, after its warm-up.</summary>
+    /// <summary>Where the frame's time goes, part by part; the benchmark run prints it once, after its warm-up, and refuses to run if a warm frame allocates.</summary>
     [GlobalSetup(Target = nameof(Frame))]
     public void SetupAndBreakdown()
     {
         Setup();
         PrintBreakdown(Console.Out);
+        SteadyAllocations.Require(_engine, $"The crowd of {N} chasers and {N} shooting bots");
     }
 
     internal void PrintBreakdown(TextWriter output) =>

@@ -29,8 +29,16 @@ public class PhysicsStepBookkeepingTests
 
         // The walkers overlap each other and the floor; none of those pairs can make a contact.
         Jitter2.World world = loop.Scene.Physics.World!;
-        int kept = world.DynamicTree.HashSetInfo.Count;
-        Assert.InRange(kept, 2, 5); // each ball with the floor, the one among them with the walkers it touches
+        // Counted by kind, not in all: which stale pairs the library has pruned yet depends on where
+        // its hash set put them, and that on how many shapes other tests have made.
+        int fixedPairs = 0, ballPairs = 0;
+        world.DynamicTree.EnumerateOverlaps((a, b) =>
+        {
+            if (IsBall(a) || IsBall(b)) ballPairs++;
+            else fixedPairs++;
+        }, false);
+        Assert.Equal(0, fixedPairs);
+        Assert.True(ballPairs >= 2, $"{ballPairs} pairs kept with the balls");
         Assert.Equal(0.3f, beside.Transform.Position.Y, 0.05f);
         // Dropped onto the walkers' heads, it rests on them, well above the floor.
         Assert.True(among.Transform.Position.Y > 1.5f, $"the ball among the walkers fell to {among.Transform.Position.Y}");
@@ -52,4 +60,7 @@ public class PhysicsStepBookkeepingTests
         Assert.True(collisions > 0 && collisions <= library * 1.05 + 0.001, $"collision checks {collisions} ms of a library step of {library} ms");
         Assert.True(profile.UntimedMilliseconds >= 0, $"the frame's untimed rest came to {profile.UntimedMilliseconds} ms");
     }
+
+    private static bool IsBall(Jitter2.Collision.IDynamicTreeProxy p) =>
+        p is Jitter2.Collision.Shapes.RigidBodyShape { RigidBody.MotionType: Jitter2.Dynamics.MotionType.Dynamic };
 }
