@@ -21,13 +21,40 @@ public static class UiLayout
         ScreenRect(rect, screenWidth, screenHeight, Scale(screenWidth, screenHeight));
 
     /// <summary>The same at a given scale (the screen's own times the player's UI size, as the draw list lays it out).</summary>
-    public static PixelRect ScreenRect(UiRect rect, int screenWidth, int screenHeight, float scale)
+    public static PixelRect ScreenRect(UiRect rect, int screenWidth, int screenHeight, float scale) =>
+        Resolve(rect, screenWidth, screenHeight, scale, out _);
+
+    /// <summary>The scale the element and its children are laid out at: less than the screen's where a box that must fit would not.</summary>
+    public static float ScaleOf(UiRect rect, int screenWidth, int screenHeight, float scale)
+    {
+        Resolve(rect, screenWidth, screenHeight, scale, out float inner);
+        return inner;
+    }
+
+    /// <summary>
+    /// The scale for an element inside <paramref name="parent"/>: <paramref name="scale"/>, or for a box
+    /// that must fit and would not, the largest at which it leaves a small margin inside its parent.
+    /// </summary>
+    public static float FitScale(UiRect rect, PixelRect parent, float scale)
+    {
+        if (!rect.FitInParent || rect.AnchorMax is not null) return scale;
+        float fit = scale;
+        if (rect.Size.X > 0f) fit = MathF.Min(fit, parent.Width * FitMargin / rect.Size.X);
+        if (rect.Size.Y > 0f) fit = MathF.Min(fit, parent.Height * FitMargin / rect.Size.Y);
+        return fit > 0f ? fit : scale;
+    }
+
+    // How much of its parent a box that must fit may take.
+    private const float FitMargin = 0.98f;
+
+    private static PixelRect Resolve(UiRect rect, int screenWidth, int screenHeight, float scale, out float inner)
     {
         UiRect? parent = ParentRect(rect);
         PixelRect parentRect = parent is null
             ? new PixelRect(0, 0, screenWidth, screenHeight)
-            : ScreenRect(parent, screenWidth, screenHeight, scale);
-        return Place(rect, parentRect, scale);
+            : Resolve(parent, screenWidth, screenHeight, scale, out scale);
+        inner = FitScale(rect, parentRect, scale);
+        return Place(rect, parentRect, inner);
     }
 
     /// <summary>The element's rectangle inside a known parent rectangle.</summary>

@@ -18,6 +18,12 @@ public sealed class UiRect : Component
     public Vector2 Size = new(100, 40);
     public Vector2? AnchorMax;
 
+    /// <summary>
+    /// A box that must stay whole on the screen (a menu page): where the player's UI size would
+    /// make it larger than its parent, it and everything in it are laid out smaller, just to fit.
+    /// </summary>
+    public bool FitInParent;
+
     /// <summary>Makes the element cover its parent exactly (a full-screen panel, a bar's fill).</summary>
     public UiRect Stretch()
     {

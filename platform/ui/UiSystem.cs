@@ -238,6 +238,7 @@ public sealed class UiSystem
         UiRect? rect = o.GetComponent<UiRect>();
         if (rect is not null)
         {
+            scale = UiLayout.FitScale(rect, parent, scale);
             here = UiLayout.Place(rect, parent, scale);
             if (rect.Enabled)
             {

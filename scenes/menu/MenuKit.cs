@@ -35,6 +35,8 @@ public static class MenuKit
         MenuPage page = screen.AddComponent<MenuPage>();
         page.Scope = screen.AddComponent<FocusScope>();
         GameObject box = UiKit.Panel(s, "Box", screen.Transform, Centre, Vector2.Zero, boxSize);
+        // At the largest UI size a tall page would run off a small screen, its Back button with it.
+        box.GetComponent<UiRect>()!.FitInParent = true;
         page.Box = box.Transform;
         UiKit.Label(s, "Title", box.Transform, title, Top, new Vector2(0, -40), new Vector2(boxSize.X - 40, 56), 40f, UiKit.AccentColour);
         screen.SetActive(false);

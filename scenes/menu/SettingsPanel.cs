@@ -127,8 +127,11 @@ public sealed class SettingsPanel : Component
         Change(() => Settings.UiScale = Math.Clamp(next, GameSettings.MinUiScale, GameSettings.MaxUiScale));
         // The page grows or shrinks about the screen's middle: the box moves to keep the button where it was.
         float after = LaidOutScale();
-        if (Box is not null && button is not null) Box.Position += (at - Centre(button, after)) / after;
+        if (Box is not null && button is not null) Box.Position += (at - Centre(button, after)) / BoxScale(after);
     }
+
+    // The box is laid out smaller than the rest where the UI size would take it off the screen.
+    private float BoxScale(float scale) => Box is null ? scale : UiLayout.ScaleOf(Box, Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight, scale);
 
     private float LaidOutScale() => UiLayout.Scale(Scene.Ui.LayoutWidth, Scene.Ui.LayoutHeight) * Settings.UiScale;
 

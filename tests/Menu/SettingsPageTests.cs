@@ -152,6 +152,36 @@ public sealed class SettingsPageTests : IDisposable
         Assert.Equal(System.Numerics.Vector2.Zero, run.Scene.Find("Settings page")!.Transform.Find("Box")!.GameObject.GetComponent<Ironcoil.Platform.UI.UiRect>()!.Position);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 576)]
+    [InlineData(853, 480)]
+    public void At_the_largest_ui_size_every_button_of_the_page_is_whole_on_the_screen(int w, int h)
+    {
+        GameRun run = MenuWithSettingsFile();
+        run.Services.Settings.UiScale = GameSettings.MaxUiScale;
+        OpenSettings(run);
+        run.Scene.Ui.UpdateDrawList(w, h);
+        var screen = new Ironcoil.Platform.UI.PixelRect(0, 0, w, h);
+        int buttons = 0;
+        foreach (var item in run.Scene.Ui.DrawList)
+        {
+            if (item.Button is not { } b || !IsOnPage(b.GameObject)) continue;
+            buttons++;
+            Assert.True(screen.Contains(new System.Numerics.Vector2(item.Rect.X, item.Rect.Y))
+                && screen.Contains(new System.Numerics.Vector2(item.Rect.X + item.Rect.Width - 1, item.Rect.Y + item.Rect.Height - 1)),
+                $"'{b.Name}' at {item.Rect} runs off a {w}x{h} screen");
+        }
+        Assert.True(buttons >= 15, $"only {buttons} buttons of the page were drawn");
+    }
+
+    private static bool IsOnPage(GameObject o)
+    {
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Name == "Settings page") return true;
+        return false;
+    }
+
     private static Ironcoil.Platform.UI.PixelRect RectOf(GameRun run, Ironcoil.Platform.UI.Button b)
     {
         run.Scene.Ui.UpdateDrawList(1280, 720);
