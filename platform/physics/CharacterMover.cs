@@ -33,6 +33,9 @@ internal sealed class CharacterMover
     private readonly List<IDynamicTreeProxy> _found = new();
     private Near[] _near = new Near[16];
     private int _nearCount;
+    // The least id from each near obstacle on: once an overlap with one of lower id is found, no
+    // later obstacle can come first, and a cast stops looking.
+    private int[] _laterLeast = new int[16];
     private Vector3 _gatheredMin, _gatheredMax;
     private DynamicTree? _tree;
     private TriggerTracker? _pass;
@@ -202,12 +205,21 @@ internal sealed class CharacterMover
         // crowd's moving triggers; the tree answers while they are out of date.
         var lag = new Vector3(LagMargin);
         var collector = new Collector(this);
-        if (_pass is not null && _pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector)) return;
-        _found.Clear();
-        _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
-        foreach (IDynamicTreeProxy proxy in _found)
-            if (_physics.EntryOf(proxy) is { } e) Consider(e);
-        _found.Clear();
+        if (_pass is null || !_pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector))
+        {
+            _found.Clear();
+            _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
+            foreach (IDynamicTreeProxy proxy in _found)
+                if (_physics.EntryOf(proxy) is { } e) Consider(e);
+            _found.Clear();
+        }
+        if (_laterLeast.Length < _near.Length) _laterLeast = new int[_near.Length];
+        int least = int.MaxValue;
+        for (int i = _nearCount - 1; i >= 0; i--)
+        {
+            least = Math.Min(least, _near[i].Id);
+            _laterLeast[i] = least;
+        }
     }
 
     private void Consider(ColliderEntry e)
@@ -279,6 +291,7 @@ internal sealed class CharacterMover
             Gather(from, disp, skin);
 
         hit = -1;
+        int hitId = int.MaxValue;
         surface = Vector3.Zero;
         lambda = 1f;
         min -= new Vector3(BoundsSlack);
@@ -288,6 +301,8 @@ internal sealed class CharacterMover
         JVector jFrom = from, jDisp = disp;
         for (int i = 0; i < _nearCount; i++)
         {
+            // Met at once by an obstacle of lower id than any still to test: nothing later comes first.
+            if (lambda == 0f && hitId < _laterLeast[i]) break;
             ref Near n = ref _near[i];
             if (i == skip || n.Shape == _touching) continue;
             if (n.Min.X > max.X || n.Min.Y > max.Y || n.Min.Z > max.Z || n.Max.X < min.X || n.Max.Y < min.Y || n.Max.Z < min.Z) continue;
@@ -314,8 +329,9 @@ internal sealed class CharacterMover
             // Every overlap counts as met at once; of obstacles met at the same moment the lower
             // id counts, so the answer does not hang on the order they were gathered in.
             t = MathF.Max(t, 0f);
-            if (t > lambda || (hit >= 0 && t == lambda && n.Id > _near[hit].Id)) continue;
+            if (t > lambda || (hit >= 0 && t == lambda && n.Id > hitId)) continue;
             hit = i;
+            hitId = n.Id;
             lambda = t;
             surface = normal;
         }
