@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -37,6 +38,8 @@ internal sealed class CharacterMover
     // The least id from each near obstacle on: once an overlap with one of lower id is found, no
     // later obstacle can come first, and a cast stops looking.
     private int[] _laterLeast = new int[16];
+    // The near obstacles' bounds side by side (w zero), so a cast passes over those out of its reach in a few instructions.
+    private Vector4[] _nearMin = new Vector4[16], _nearMax = new Vector4[16];
     private Vector3 _gatheredMin, _gatheredMax;
     private DynamicTree? _tree;
     private TriggerTracker? _pass;
@@ -214,12 +217,20 @@ internal sealed class CharacterMover
                 if (_physics.EntryOf(proxy) is { } e) Consider(e);
             _found.Clear();
         }
-        if (_laterLeast.Length < _near.Length) _laterLeast = new int[_near.Length];
+        if (_laterLeast.Length < _near.Length)
+        {
+            _laterLeast = new int[_near.Length];
+            _nearMin = new Vector4[_near.Length];
+            _nearMax = new Vector4[_near.Length];
+        }
         int least = int.MaxValue;
         for (int i = _nearCount - 1; i >= 0; i--)
         {
-            least = Math.Min(least, _near[i].Id);
+            ref Near n = ref _near[i];
+            least = Math.Min(least, n.Id);
             _laterLeast[i] = least;
+            _nearMin[i] = new Vector4(n.Min, 0f);
+            _nearMax[i] = new Vector4(n.Max, 0f);
         }
     }
 
@@ -300,13 +311,18 @@ internal sealed class CharacterMover
         SupportPrimitives.Capsule capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
         JQuaternion upright = JQuaternion.Identity;
         JVector jFrom = from, jDisp = disp;
-        for (int i = 0; i < _nearCount; i++)
+        Vector128<float> reachMin = new Vector4(min, 0f).AsVector128(), reachMax = new Vector4(max, 0f).AsVector128();
+        int count = _nearCount;
+        Vector4[] nearMin = _nearMin, nearMax = _nearMax;
+        RigidBodyShape? touching = _touching;
+        for (int i = 0; i < count; i++)
         {
             // Met at once by an obstacle of lower id than any still to test: nothing later comes first.
             if (lambda == 0f && hitId < _laterLeast[i]) break;
+            // Out of reach on some axis (the w lanes are zero on both sides and never are).
+            if (Vector128.GreaterThanAny(nearMin[i].AsVector128(), reachMax) || Vector128.LessThanAny(nearMax[i].AsVector128(), reachMin)) continue;
             ref Near n = ref _near[i];
-            if (i == skip || n.Shape == _touching) continue;
-            if (n.Min.X > max.X || n.Min.Y > max.Y || n.Min.Z > max.Z || n.Max.X < min.X || n.Max.Y < min.Y || n.Max.Z < min.Z) continue;
+            if (i == skip || n.Shape == touching) continue;
             float t;
             Vector3 normal;
             if (n.Upright)
