@@ -217,28 +217,30 @@ internal sealed class CharacterMover
                 if (_physics.EntryOf(proxy) is { } e) Consider(e);
             _found.Clear();
         }
-        if (_laterLeast.Length < _near.Length)
-        {
-            _laterLeast = new int[_near.Length];
-            _nearMin = new Vector4[_near.Length];
-            _nearMax = new Vector4[_near.Length];
-        }
         int least = int.MaxValue;
         for (int i = _nearCount - 1; i >= 0; i--)
         {
-            ref Near n = ref _near[i];
-            least = Math.Min(least, n.Id);
+            least = Math.Min(least, _near[i].Id);
             _laterLeast[i] = least;
-            _nearMin[i] = new Vector4(n.Min, 0f);
-            _nearMax[i] = new Vector4(n.Max, 0f);
         }
     }
 
     private void Consider(ColliderEntry e)
     {
         if (e.Shape is not { } shape || !IsObstacle(e)) return;
-        if (_nearCount == _near.Length) Array.Resize(ref _near, _near.Length * 2);
-        _near[_nearCount++] = Describe(e, shape);
+        if (_nearCount == _near.Length)
+        {
+            int size = _near.Length * 2;
+            Array.Resize(ref _near, size);
+            Array.Resize(ref _nearMin, size);
+            Array.Resize(ref _nearMax, size);
+            Array.Resize(ref _laterLeast, size);
+        }
+        int at = _nearCount++;
+        ref Near near = ref _near[at];
+        Describe(ref near, e, shape);
+        _nearMin[at] = new Vector4(near.Min, 0f);
+        _nearMax[at] = new Vector4(near.Max, 0f);
     }
 
     /// <summary>Hands what the obstacle grid finds straight to the gathering.</summary>
@@ -247,14 +249,14 @@ internal sealed class CharacterMover
         public void Visit(ColliderEntry other) => mover.Consider(other);
     }
 
-    private Near Describe(ColliderEntry e, RigidBodyShape shape)
+    private void Describe(ref Near near, ColliderEntry e, RigidBodyShape shape)
     {
         RigidBody body = shape.RigidBody;
-        var near = new Near { Shape = shape, Id = e.Id, Centre = body.Position };
+        near = new Near { Shape = shape, Id = e.Id };
         // Another walker's body catches up with it only in the next physics step: it stands where
         // its last move left it, and several moves a frame in a crowd would otherwise walk into
         // each other's stale places.
-        if (e.IsController) near.Centre = _centres.WorldPoint(e.Id, e.Collider.Transform, e.Center);
+        near.Centre = e.IsController ? _centres.WorldPoint(e.Id, e.Collider.Transform, e.Center) : body.Position;
         near.Order = _self is null || e.Id > _self.Id ? 1f : -1f;
         bool upright = e.IsController || body.Orientation == JQuaternion.Identity;
         if (upright && shape is CapsuleShape capsule)
@@ -273,7 +275,7 @@ internal sealed class CharacterMover
             near.Level = true;
             near.Min = near.Centre - (Vector3)box.Size * 0.5f;
             near.Max = near.Centre + (Vector3)box.Size * 0.5f;
-            return near;
+            return;
         }
         if (near.Upright)
         {
@@ -287,7 +289,6 @@ internal sealed class CharacterMover
             near.Min = box.Min;
             near.Max = box.Max;
         }
-        return near;
     }
 
     /// <summary>
