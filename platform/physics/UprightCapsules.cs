@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ironcoil.Platform.Physics;
 
@@ -97,6 +98,7 @@ internal static class UprightCapsules
     }
 
     /// <summary>Whether the cap's sphere is met before <paramref name="best"/>, which it then lowers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CapHit(Vector3 fromCentre, Vector3 motion, float radius, ref float best)
     {
         float a = motion.LengthSquared();
