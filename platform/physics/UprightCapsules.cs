@@ -26,6 +26,10 @@ internal static class UprightCapsules
 
         float best = float.PositiveInfinity;
         var part = Part.None;
+        // On the level the caps' tests are the straight part's with the same a and b and a c no
+        // smaller (the height only adds to the sum of squares): where the straight part's line
+        // misses or heads away, theirs do too, to the last bit.
+        bool capsMayMeet = motion.Y != 0f;
         // The straight part: a vertical cylinder, met only between the two cap centres.
         float a = motion.X * motion.X + motion.Z * motion.Z;
         if (a > 1e-12f)
@@ -37,6 +41,7 @@ internal static class UprightCapsules
                 float disc = b * b - a * c;
                 if (disc >= 0f)
                 {
+                    capsMayMeet = true;
                     float t = (-b - MathF.Sqrt(disc)) / a;
                     if (t >= 0f && t <= 1f && MathF.Abs(offset.Y + t * motion.Y) <= halfLength)
                     {
@@ -47,6 +52,7 @@ internal static class UprightCapsules
             }
         }
         // The two caps.
+        if (!capsMayMeet) return false;
         if (CapHit(offset - new Vector3(0f, halfLength, 0f), motion, radius, ref best)) part = Part.Bottom;
         if (halfLength > 0f && CapHit(offset + new Vector3(0f, halfLength, 0f), motion, radius, ref best)) part = Part.Top;
         if (best > 1f) return false;
