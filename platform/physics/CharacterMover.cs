@@ -15,7 +15,8 @@ namespace Ironcoil.Platform.Physics;
 /// own object are not obstacles.
 /// The obstacles near the move are gathered once from the tree; each sweep then tests only those
 /// whose bounds the swept capsule reaches, other upright capsules and spheres (the walkers of a
-/// crowd, pressed together) in closed form and the rest by the general convex sweep.
+/// crowd, pressed together) in closed form and the rest by the general convex sweep. Every
+/// shortcut here gives what the full search would, bit for bit: replays depend on it.
 /// </summary>
 internal sealed class CharacterMover
 {
@@ -35,8 +36,9 @@ internal sealed class CharacterMover
     private readonly List<IDynamicTreeProxy> _found = new();
     private Near[] _near = new Near[16];
     private int _nearCount;
-    // The least id from each near obstacle on: once an overlap with one of lower id is found, no
-    // later obstacle can come first, and a cast stops looking.
+    // The least id from each near obstacle on: once one of lower id is met at once (the floor a
+    // walker stands on, a fellow it is pressed into), no later obstacle can come first, and a cast
+    // stops looking.
     private int[] _laterLeast = new int[16];
     // The near obstacles' bounds side by side (w zero), so a cast passes over those out of its reach in a few instructions.
     private Vector4[] _nearMin = new Vector4[16], _nearMax = new Vector4[16];
@@ -320,7 +322,7 @@ internal sealed class CharacterMover
         {
             // Met at once by an obstacle of lower id than any still to test: nothing later comes first.
             if (lambda == 0f && hitId < _laterLeast[i]) break;
-            // Out of reach on some axis (the w lanes are zero on both sides and never are).
+            // Out of reach on some axis (the w lanes are zero on both sides, so never out).
             if (Vector128.GreaterThanAny(nearMin[i].AsVector128(), reachMax) || Vector128.LessThanAny(nearMax[i].AsVector128(), reachMin)) continue;
             ref Near n = ref _near[i];
             if (i == skip || n.Shape == touching) continue;
