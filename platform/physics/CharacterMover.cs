@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -14,7 +15,8 @@ namespace Ironcoil.Platform.Physics;
 /// own object are not obstacles.
 /// The obstacles near the move are gathered once from the tree; each sweep then tests only those
 /// whose bounds the swept capsule reaches, other upright capsules and spheres (the walkers of a
-/// crowd, pressed together) in closed form and the rest by the general convex sweep.
+/// crowd, pressed together) in closed form and the rest by the general convex sweep. Every
+/// shortcut here gives what the full search would, bit for bit: replays depend on it.
 /// </summary>
 internal sealed class CharacterMover
 {
@@ -30,9 +32,16 @@ internal sealed class CharacterMover
     private const float LagMargin = 0.25f;
 
     private readonly PhysicsWorld _physics;
+    private readonly MoverCentres _centres = new();
     private readonly List<IDynamicTreeProxy> _found = new();
     private Near[] _near = new Near[16];
     private int _nearCount;
+    // The least id from each near obstacle on: once one of lower id is met at once (the floor a
+    // walker stands on, a fellow it is pressed into), no later obstacle can come first, and a cast
+    // stops looking.
+    private int[] _laterLeast = new int[16];
+    // The near obstacles' bounds side by side (w zero), so a cast passes over those out of its reach in a few instructions.
+    private Vector4[] _nearMin = new Vector4[16], _nearMax = new Vector4[16];
     private Vector3 _gatheredMin, _gatheredMax;
     private DynamicTree? _tree;
     private TriggerTracker? _pass;
@@ -202,19 +211,38 @@ internal sealed class CharacterMover
         // crowd's moving triggers; the tree answers while they are out of date.
         var lag = new Vector3(LagMargin);
         var collector = new Collector(this);
-        if (_pass is not null && _pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector)) return;
-        _found.Clear();
-        _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
-        foreach (IDynamicTreeProxy proxy in _found)
-            if (_physics.EntryOf(proxy) is { } e) Consider(e);
-        _found.Clear();
+        if (_pass is null || !_pass.QueryObstacles(_gatheredMin - lag, _gatheredMax + lag, ref collector))
+        {
+            _found.Clear();
+            _tree!.Query(_found, new JBoundingBox(_gatheredMin, _gatheredMax));
+            foreach (IDynamicTreeProxy proxy in _found)
+                if (_physics.EntryOf(proxy) is { } e) Consider(e);
+            _found.Clear();
+        }
+        int least = int.MaxValue;
+        for (int i = _nearCount - 1; i >= 0; i--)
+        {
+            least = Math.Min(least, _near[i].Id);
+            _laterLeast[i] = least;
+        }
     }
 
     private void Consider(ColliderEntry e)
     {
         if (e.Shape is not { } shape || !IsObstacle(e)) return;
-        if (_nearCount == _near.Length) Array.Resize(ref _near, _near.Length * 2);
-        _near[_nearCount++] = Describe(e, shape);
+        if (_nearCount == _near.Length)
+        {
+            int size = _near.Length * 2;
+            Array.Resize(ref _near, size);
+            Array.Resize(ref _nearMin, size);
+            Array.Resize(ref _nearMax, size);
+            Array.Resize(ref _laterLeast, size);
+        }
+        int at = _nearCount++;
+        ref Near near = ref _near[at];
+        Describe(ref near, e, shape);
+        _nearMin[at] = new Vector4(near.Min, 0f);
+        _nearMax[at] = new Vector4(near.Max, 0f);
     }
 
     /// <summary>Hands what the obstacle grid finds straight to the gathering.</summary>
@@ -223,14 +251,14 @@ internal sealed class CharacterMover
         public void Visit(ColliderEntry other) => mover.Consider(other);
     }
 
-    private Near Describe(ColliderEntry e, RigidBodyShape shape)
+    private void Describe(ref Near near, ColliderEntry e, RigidBodyShape shape)
     {
         RigidBody body = shape.RigidBody;
-        var near = new Near { Shape = shape, Id = e.Id, Centre = body.Position };
+        near = new Near { Shape = shape, Id = e.Id };
         // Another walker's body catches up with it only in the next physics step: it stands where
         // its last move left it, and several moves a frame in a crowd would otherwise walk into
         // each other's stale places.
-        if (e.IsController) near.Centre = e.Collider.Transform.TransformPoint(e.Center);
+        near.Centre = e.IsController ? _centres.WorldPoint(e.Id, e.Collider.Transform, e.Center) : body.Position;
         near.Order = _self is null || e.Id > _self.Id ? 1f : -1f;
         bool upright = e.IsController || body.Orientation == JQuaternion.Identity;
         if (upright && shape is CapsuleShape capsule)
@@ -249,7 +277,7 @@ internal sealed class CharacterMover
             near.Level = true;
             near.Min = near.Centre - (Vector3)box.Size * 0.5f;
             near.Max = near.Centre + (Vector3)box.Size * 0.5f;
-            return near;
+            return;
         }
         if (near.Upright)
         {
@@ -263,7 +291,6 @@ internal sealed class CharacterMover
             near.Min = box.Min;
             near.Max = box.Max;
         }
-        return near;
     }
 
     /// <summary>
@@ -279,6 +306,7 @@ internal sealed class CharacterMover
             Gather(from, disp, skin);
 
         hit = -1;
+        int hitId = int.MaxValue;
         surface = Vector3.Zero;
         lambda = 1f;
         min -= new Vector3(BoundsSlack);
@@ -286,11 +314,18 @@ internal sealed class CharacterMover
         SupportPrimitives.Capsule capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
         JQuaternion upright = JQuaternion.Identity;
         JVector jFrom = from, jDisp = disp;
-        for (int i = 0; i < _nearCount; i++)
+        Vector128<float> reachMin = new Vector4(min, 0f).AsVector128(), reachMax = new Vector4(max, 0f).AsVector128();
+        int count = _nearCount;
+        Vector4[] nearMin = _nearMin, nearMax = _nearMax;
+        RigidBodyShape? touching = _touching;
+        for (int i = 0; i < count; i++)
         {
+            // Met at once by an obstacle of lower id than any still to test: nothing later comes first.
+            if (lambda == 0f && hitId < _laterLeast[i]) break;
+            // Out of reach on some axis (the w lanes are zero on both sides, so never out).
+            if (Vector128.GreaterThanAny(nearMin[i].AsVector128(), reachMax) || Vector128.LessThanAny(nearMax[i].AsVector128(), reachMin)) continue;
             ref Near n = ref _near[i];
-            if (i == skip || n.Shape == _touching) continue;
-            if (n.Min.X > max.X || n.Min.Y > max.Y || n.Min.Z > max.Z || n.Max.X < min.X || n.Max.Y < min.Y || n.Max.Z < min.Z) continue;
+            if (i == skip || n.Shape == touching) continue;
             float t;
             Vector3 normal;
             if (n.Upright)
@@ -314,8 +349,9 @@ internal sealed class CharacterMover
             // Every overlap counts as met at once; of obstacles met at the same moment the lower
             // id counts, so the answer does not hang on the order they were gathered in.
             t = MathF.Max(t, 0f);
-            if (t > lambda || (hit >= 0 && t == lambda && n.Id > _near[hit].Id)) continue;
+            if (t > lambda || (hit >= 0 && t == lambda && n.Id > hitId)) continue;
             hit = i;
+            hitId = n.Id;
             lambda = t;
             surface = normal;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ironcoil.Platform.Physics;
 
@@ -20,34 +21,67 @@ internal static class UprightCapsules
     {
         time = 0f;
         normal = Vector3.Zero;
-        overlapping = Overlap(offset, halfLength, radius, 1f, out _, out _);
+        overlapping = Inside(offset, halfLength, radius);
         if (overlapping) return true;
 
         float best = float.PositiveInfinity;
+        var part = Part.None;
+        // On the level the caps' tests are the straight part's with the same a and b and a c no
+        // smaller (the height only adds to the sum of squares): where the straight part's line
+        // misses or heads away, theirs do too, to the last bit.
+        bool capsMayMeet = motion.Y != 0f;
         // The straight part: a vertical cylinder, met only between the two cap centres.
         float a = motion.X * motion.X + motion.Z * motion.Z;
         if (a > 1e-12f)
         {
             float b = offset.X * motion.X + offset.Z * motion.Z;
-            float c = offset.X * offset.X + offset.Z * offset.Z - radius * radius;
-            float disc = b * b - a * c;
-            if (disc >= 0f)
+            if (!Receding(b, a))
             {
-                float t = (-b - MathF.Sqrt(disc)) / a;
-                if (t >= 0f && t <= 1f && MathF.Abs(offset.Y + t * motion.Y) <= halfLength)
+                float c = offset.X * offset.X + offset.Z * offset.Z - radius * radius;
+                float disc = b * b - a * c;
+                if (disc >= 0f)
                 {
-                    best = t;
-                    normal = Vector3.Normalize(new Vector3(offset.X + t * motion.X, 0f, offset.Z + t * motion.Z));
+                    capsMayMeet = true;
+                    float t = (-b - MathF.Sqrt(disc)) / a;
+                    if (t >= 0f && t <= 1f && MathF.Abs(offset.Y + t * motion.Y) <= halfLength)
+                    {
+                        best = t;
+                        part = Part.Side;
+                    }
                 }
             }
         }
         // The two caps.
-        CapHit(offset - new Vector3(0f, halfLength, 0f), motion, radius, ref best, ref normal);
-        if (halfLength > 0f) CapHit(offset + new Vector3(0f, halfLength, 0f), motion, radius, ref best, ref normal);
+        if (!capsMayMeet) return false;
+        if (CapHit(offset - new Vector3(0f, halfLength, 0f), motion, radius, ref best)) part = Part.Bottom;
+        if (halfLength > 0f && CapHit(offset + new Vector3(0f, halfLength, 0f), motion, radius, ref best)) part = Part.Top;
         if (best > 1f) return false;
         time = best;
+        // The normal of the part met first only, worked out as each part's test would have.
+        normal = part switch
+        {
+            Part.Side => Vector3.Normalize(new Vector3(offset.X + best * motion.X, 0f, offset.Z + best * motion.Z)),
+            Part.Bottom => Vector3.Normalize(offset - new Vector3(0f, halfLength, 0f) + best * motion),
+            _ => Vector3.Normalize(offset + new Vector3(0f, halfLength, 0f) + best * motion),
+        };
         return true;
     }
+
+    private enum Part { None, Side, Bottom, Top }
+
+    /// <summary>Whether the point lies inside the summed capsule, reckoned as <see cref="Overlap"/> does.</summary>
+    private static bool Inside(Vector3 offset, float halfLength, float radius)
+    {
+        var axis = new Vector3(0f, Math.Clamp(offset.Y, -halfLength, halfLength), 0f);
+        return (offset - axis).LengthSquared() <= radius * radius;
+    }
+
+    /// <summary>
+    /// Heading away from a round part (<paramref name="b"/>, the start along the motion, above zero):
+    /// its first meeting, (-b - root) / a, then comes out below zero and the part is passed over
+    /// without the root. Too small a lead, next to a, could round the time to -0; those are worked out.
+    /// </summary>
+    private static bool Receding(float b, float a) => b > 0f && b > a * 1e-30f;
 
     /// <summary>
     /// Whether the point lies inside the summed capsule; if so the way out and how deep. On the axis
@@ -69,17 +103,20 @@ internal static class UprightCapsules
         return true;
     }
 
-    private static void CapHit(Vector3 fromCentre, Vector3 motion, float radius, ref float best, ref Vector3 normal)
+    /// <summary>Whether the cap's sphere is met before <paramref name="best"/>, which it then lowers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CapHit(Vector3 fromCentre, Vector3 motion, float radius, ref float best)
     {
         float a = motion.LengthSquared();
-        if (a <= 1e-12f) return;
+        if (a <= 1e-12f) return false;
         float b = Vector3.Dot(fromCentre, motion);
+        if (Receding(b, a)) return false;
         float c = fromCentre.LengthSquared() - radius * radius;
         float disc = b * b - a * c;
-        if (disc < 0f) return;
+        if (disc < 0f) return false;
         float t = (-b - MathF.Sqrt(disc)) / a;
-        if (t < 0f || t > 1f || t >= best) return;
+        if (t < 0f || t > 1f || t >= best) return false;
         best = t;
-        normal = Vector3.Normalize(fromCentre + t * motion);
+        return true;
     }
 }

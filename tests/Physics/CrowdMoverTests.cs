@@ -24,6 +24,9 @@ public class CrowdMoverTests
     [InlineData(-3f, 0f, 0f, 1f, 0f, 0f, 0.5f)]        // stops short
     [InlineData(-3f, 0.5f, 0.3f, 4f, 0f, 0f, 0f)]      // a ball
     [InlineData(2f, 1.6f, -1f, -3f, -1.6f, 1f, 0f)]    // a ball, from above and aside
+    [InlineData(1.2f, 0f, 0.3f, 2f, 0f, 0.5f, 0.5f)]   // heads away from its side
+    [InlineData(0.3f, 2.1f, 0f, 0.5f, 2f, 0f, 0.5f)]   // rises away from the top cap
+    [InlineData(0.5f, 2.2f, 0f, 0.3f, -3f, 0f, 0.5f)]  // drifts away from the side while dropping onto the top cap
     public void The_closed_form_sweep_finds_what_the_general_sweep_finds(float x, float y, float z, float mx, float my, float mz, float obstacleHalf)
     {
         var from = new Vector3(x, y, z);
