@@ -10,7 +10,8 @@ namespace Ironcoil.Platform.Navigation;
 /// <see cref="StoppingDistance"/> of the destination. It moves through the object's character
 /// controller while that is live, so walls stop it; otherwise it moves the transform over the ground
 /// plan, keeping its height. Three moves running that make under a quarter of their way (pressed
-/// into a jam) and it waits a quarter second before pressing on.
+/// into a jam) and it waits a quarter second before pressing on, longer (up to a second and a half)
+/// while the one it ran into stands still and the destination stays where it was.
 /// </summary>
 public sealed class NavMeshAgent : Component, IEngineTick
 {
@@ -23,6 +24,9 @@ public sealed class NavMeshAgent : Component, IEngineTick
     private const float JammedHeadway = 0.25f;
     private const int JammedFrames = 3;
     private const float JamWait = 0.25f;
+    // While the one it ran into stands where it was and the destination has not moved, the agent
+    // waits on, up to this long: a crowd packed round the player stands until the front moves.
+    private const float LongestJamWait = 1.5f;
 
     public float Speed = 3.5f;
     public float AngularSpeed = 120f;
@@ -37,7 +41,10 @@ public sealed class NavMeshAgent : Component, IEngineTick
     private bool _planned;
     private float _speed;
     private int _jammedFrames;
-    private float _jamWait;
+    private float _jamWait, _jamWaited;
+    private Collider? _jamBlocker;
+    private long _jamBlockerPose;
+    private Vector3 _jamDestination;
 
     public Vector3 Destination { get; private set; }
     public bool HasDestination { get; private set; }
@@ -78,6 +85,7 @@ public sealed class NavMeshAgent : Component, IEngineTick
         _speed = 0f;
         _jammedFrames = 0;
         _jamWait = 0f;
+        _jamBlocker = null;
         Velocity = Vector3.Zero;
     }
 
@@ -116,17 +124,33 @@ public sealed class NavMeshAgent : Component, IEngineTick
         {
             _jamWait -= deltaTime;
             Velocity = Vector3.Zero;
+            if (_jamWait <= 0f && StillJammed())
+            {
+                _jamWait += JamWait;
+                _jamWaited += JamWait;
+            }
             return;
         }
         Vector3 before = Transform.Position;
-        if (GetComponent<CharacterController>() is { IsLive: true } cc) cc.Move(motion);
-        else Transform.Position += motion;
+        CharacterController? cc = GetComponent<CharacterController>();
+        if (cc is { IsLive: true }) cc.Move(motion);
+        else
+        {
+            cc = null;
+            Transform.Position += motion;
+        }
         Vector3 moved = Transform.Position - before;
         Velocity = moved / deltaTime;
-        NoteHeadway(moved.Length(), motion.Length());
+        NoteHeadway(moved.Length(), motion.Length(), cc);
     }
 
-    private void NoteHeadway(float moved, float asked)
+    /// <summary>Nothing that stopped it has changed: the one it ran into stands where it was, the destination too.</summary>
+    private bool StillJammed() =>
+        _jamWaited < LongestJamWait
+        && _jamBlocker is { IsLive: true } blocker && PhysicsWorld.PoseStampOf(blocker.Transform) == _jamBlockerPose
+        && Vector3.Distance(Destination, _jamDestination) <= ReplanDistance;
+
+    private void NoteHeadway(float moved, float asked, CharacterController? body)
     {
         if (asked <= 1e-5f || moved >= JammedHeadway * asked)
         {
@@ -135,7 +159,10 @@ public sealed class NavMeshAgent : Component, IEngineTick
         }
         if (++_jammedFrames < JammedFrames) return;
         _jammedFrames = 0;
-        _jamWait = JamWait;
+        _jamWait = _jamWaited = JamWait;
+        _jamBlocker = body?.LastSideHit;
+        _jamBlockerPose = _jamBlocker is null ? 0 : PhysicsWorld.PoseStampOf(_jamBlocker.Transform);
+        _jamDestination = Destination;
     }
 
     private void Replan()

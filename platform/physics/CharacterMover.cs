@@ -73,6 +73,8 @@ internal sealed class CharacterMover
     // A shape the capsule only touches (the floor it stands on): it cannot block this move, and
     // backing away from it would walk the body backwards along the floor.
     private RigidBodyShape? _touching;
+    // The first obstacle met side-on in this move, kept by shape: a second gathering renumbers the list.
+    private RigidBodyShape? _sideHit;
 
     private bool IsObstacle(ColliderEntry e)
     {
@@ -91,6 +93,7 @@ internal sealed class CharacterMover
         Vector3 pos = start;
         var flags = CollisionFlags.None;
         bool grounded = false;
+        Collider? sideHit = null;
 
         if (tree is null) pos += motion;
         else
@@ -102,16 +105,19 @@ internal sealed class CharacterMover
             _radius = radius;
             _halfLength = halfLength;
             _touching = null;
+            _sideHit = null;
             try
             {
                 Gather(pos, motion, skin);
                 pos = SlideSteps(skin, pos, motion, ref flags);
                 _touching = null;
                 grounded = (flags & CollisionFlags.Below) != 0 || Grounded(skin, pos, cc.SlopeLimit);
+                sideHit = _sideHit is null ? null : _physics.EntryOf(_sideHit)?.Collider;
             }
             finally
             {
                 _touching = null;
+                _sideHit = null;
                 _self = null;
                 _selfTransform = null;
                 _tree = null;
@@ -127,6 +133,7 @@ internal sealed class CharacterMover
         cc.Velocity = dt > 0f ? moved / dt : Vector3.Zero;
         cc.IsGrounded = grounded;
         cc.LastFlags = flags;
+        cc.LastSideHit = sideHit;
         return flags;
     }
 
@@ -146,30 +153,33 @@ internal sealed class CharacterMover
                     // Only touching: a short sweep from a little way back finds the surface's
                     // normal, so a wall still stops the part of the move that goes into it. A
                     // surface that is still touched from there lies along the move (the floor).
+                    RigidBodyShape touched = _near[hit].Shape;
                     if (TouchNormal(skin, pos, dir, hit, out Vector3 normal))
                     {
-                        flags |= Classify(normal);
+                        flags |= Met(touched, normal);
                         float into = Vector3.Dot(rem, normal);
                         if (into < 0f) rem -= into * normal;
                     }
                     _touching = _near[hit].Shape;
                     continue;
                 }
+                RigidBodyShape pushedOutOf = _near[hit].Shape;
                 pos = Shift(skin, pos, outward * (depth + skin), hit);
                 {
-                    flags |= Classify(outward);
+                    flags |= Met(pushedOutOf, outward);
                     float into = Vector3.Dot(rem, outward);
                     if (into < 0f) rem -= into * outward;
                 }
                 continue;
             }
             float advance = MathF.Max(lambda * dist - skin, -skin);
+            RigidBodyShape met = _near[hit].Shape;
             pos = advance >= 0f ? pos + dir * advance : Shift(skin, pos, dir * advance, hit);
             rem -= dir * advance;
             float len = surface.Length();
             if (len < 1e-6f) break;
             surface /= len;
-            flags |= Classify(surface);
+            flags |= Met(met, surface);
             rem -= Vector3.Dot(rem, surface) * surface;
         }
         return pos;
@@ -399,6 +409,14 @@ internal sealed class CharacterMover
         // In contact already, the sweep gives no normal: ask the overlap which way is out.
         if (lambda <= 0f) up = Contact(hit, pos, out Vector3 outward, out _) ? outward.Y : 0f;
         return up >= MathF.Cos(slopeLimit * GameMath.Deg2Rad) - 1e-4f;
+    }
+
+    /// <summary>How the move met the obstacle, the first one met side-on remembered.</summary>
+    private CollisionFlags Met(RigidBodyShape obstacle, Vector3 surfaceNormal)
+    {
+        CollisionFlags how = Classify(surfaceNormal);
+        if (how == CollisionFlags.Sides) _sideHit ??= obstacle;
+        return how;
     }
 
     private static CollisionFlags Classify(Vector3 surfaceNormal) =>

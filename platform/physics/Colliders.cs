@@ -77,6 +77,8 @@ public sealed class CharacterController : Collider
     /// <summary>Displacement of the last move divided by the frame's time step.</summary>
     public Vector3 Velocity { get; internal set; }
     public CollisionFlags LastFlags { get; internal set; }
+    /// <summary>The first obstacle the last move met side-on (a wall, another walker); null when it met none.</summary>
+    public Collider? LastSideHit { get; internal set; }
 
     /// <summary>Moves by <paramref name="motion"/> (world units), stopping at and sliding along solid colliders.</summary>
     public CollisionFlags Move(Vector3 motion) => Scene.Physics.MoveCharacter(this, motion);

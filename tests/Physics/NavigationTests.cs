@@ -158,7 +158,7 @@ public class NavigationTests
     /// in which it pressed (moved its controller) over the second after it met the walker.
     /// </summary>
     [Fact]
-    public void A_jammed_agent_waits_its_turn_and_presses_on_within_a_quarter_second_of_the_way_clearing()
+    public void A_jammed_agent_waits_while_the_one_in_its_way_stands_and_presses_on_within_a_quarter_second_of_the_way_clearing()
     {
         NavMeshAgent agent = null!;
         CharacterController body = null!;
@@ -176,17 +176,18 @@ public class NavigationTests
         Assert.InRange(agent.Transform.Position.X, 1.9f, 2.05f);
 
         int pressed = 0;
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 120; i++)
         {
             body.LastFlags = CollisionFlags.None;
             loop.Step();
             if (body.LastFlags != CollisionFlags.None) pressed++;
         }
-        // Three tries, then a quarter second's wait: about one frame in six.
-        Assert.InRange(pressed, 6, 15);
+        // The one in its way stands still: three tries, then it waits a second and a half.
+        Assert.InRange(pressed, 3, 6);
+        Assert.Same(blocker.GetComponent<CharacterController>(), body.LastSideHit);
 
-        blocker.SetActive(false);
-        // At most a quarter second's wait, then 3 units a second.
+        // Stepping aside, it clears the way: at most a quarter second's wait, then 3 units a second.
+        blocker.Transform.Position += new Vector3(0, 0, 3);
         loop.Run(0.5f);
         Assert.True(agent.Transform.Position.X > 2.6f, $"still at {agent.Transform.Position.X} after the way cleared");
     }
