@@ -70,7 +70,7 @@ internal sealed class TriggerGrid
         else
         {
             _noted.Add(new Noted(slot, x0, z0, x1, z1));
-            ForgetLayout();
+            if (_laidOut) ForgetLayout();
         }
         return index;
     }

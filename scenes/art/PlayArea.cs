@@ -32,7 +32,8 @@ public sealed class PlayArea : Component
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (!o.ActiveInHierarchy || !Kept(o.Tag)) continue;
+            // The tag first: most objects carry none of these, and it spares them the walk up their parents.
+            if (!Kept(o.Tag) || !o.ActiveInHierarchy) continue;
             Transform t = o.Transform;
             Vector3 p = t.Position;
             float reach = HalfSize + Band;
