@@ -32,7 +32,6 @@ internal sealed class CharacterMover
     private const float LagMargin = 0.25f;
 
     private readonly PhysicsWorld _physics;
-    private readonly MoverCentres _centres = new();
     private readonly List<IDynamicTreeProxy> _found = new();
     private Near[] _near = new Near[16];
     private int _nearCount;
@@ -268,7 +267,7 @@ internal sealed class CharacterMover
         // Another walker's body catches up with it only in the next physics step: it stands where
         // its last move left it, and several moves a frame in a crowd would otherwise walk into
         // each other's stale places.
-        near.Centre = e.IsController ? _centres.WorldPoint(e.Id, e.Collider.Transform, e.Center) : body.Position;
+        near.Centre = e.IsController ? e.WorldCentre.WorldPoint(e.Collider.Transform, e.Center) : body.Position;
         near.Order = _self is null || e.Id > _self.Id ? 1f : -1f;
         bool upright = e.IsController || body.Orientation == JQuaternion.Identity;
         if (upright && shape is CapsuleShape capsule)

@@ -59,7 +59,9 @@ internal sealed class ColliderEntry(Collider collider, int id)
     public long Mark;
     /// <summary>Bounds as the last trigger pass saw them, for its grid.</summary>
     public Vector3 BoundsMin, BoundsMax;
-    /// <summary>Its object's layer (0 to 31) as of the last trigger pass.</summary>
+    /// <summary>A walker's capsule centre in the world, worked out again only when its pose changed.</summary>
+    public WalkerCentre WorldCentre;
+        /// <summary>Its object's layer (0 to 31) as of the last trigger pass.</summary>
     public int Layer;
     /// <summary>Where the grid keeps this collider in the current step.</summary>
     public int GridIndex;
